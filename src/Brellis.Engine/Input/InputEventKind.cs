@@ -1,0 +1,10 @@
+namespace Brellis.Engine.Input;
+
+public enum InputEventKind
+{
+    KeyDown,
+    KeyUp,
+    PointerDown,
+    PointerMove,
+    PointerUp,
+}

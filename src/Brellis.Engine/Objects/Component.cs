@@ -1,0 +1,116 @@
+using System.Collections;
+
+namespace Brellis.Engine.Objects;
+
+/// <summary>
+/// A behaviour attached to an object. Hooks, in order: <see cref="OnCreate"/> once when the object is
+/// first active (deferred to the end of a scene build or instantiate), <see cref="OnEnable"/> each time
+/// it becomes enabled and active, <see cref="OnStart"/> once before its first frame, then every frame
+/// <see cref="OnPhysicsStep"/> (per fixed step), <see cref="OnUpdate"/> and <see cref="OnLateUpdate"/>;
+/// <see cref="OnDisable"/> on the way out and <see cref="OnDestroy"/> once at the end.
+/// </summary>
+public abstract class Component : EngineObject
+{
+    private GameObject? owner;
+    private bool enabled = true;
+
+    public GameObject GameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached.");
+
+    public Transform Transform => GameObject.Transform;
+
+    public Runtime Runtime => GameObject.Runtime;
+
+    /// <summary>The component's own switch; hooks run only while it and its object are on.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+
+            enabled = value;
+            if (IsDestroyed || owner is null || !owner.ActiveInHierarchy)
+            {
+                return;
+            }
+
+            if (value)
+            {
+                Runtime.Lifecycle.Activate(this);
+            }
+            else
+            {
+                Runtime.Lifecycle.Deactivate(this);
+            }
+        }
+    }
+
+    /// <summary>True while the component's enable hook is in force (enabled, created and active).</summary>
+    public bool IsActiveAndEnabled => IsLive;
+
+    internal bool IsCreated { get; set; }
+
+    internal bool IsLive { get; set; }
+
+    internal bool IsStarted { get; set; }
+
+    internal bool IsStartQueued { get; set; }
+
+    /// <summary>Runs a timed sequence on this component; its first step runs before this returns.</summary>
+    public Sequence StartSequence(IEnumerator routine) => Runtime.Sequences.Start(this, routine);
+
+    public void StopSequence(Sequence? sequence) => sequence?.Stop();
+
+    /// <summary>Drops every pending sequence of this component silently.</summary>
+    public void StopAllSequences() => Runtime.Sequences.StopAll(this);
+
+    /// <summary>Calls the parameterless method <paramref name="methodName"/> after that many seconds of game time.</summary>
+    public void Invoke(string methodName, float delaySeconds) => Runtime.Sequences.Invoke(this, methodName, delaySeconds);
+
+    public void CancelInvoke() => Runtime.Sequences.CancelInvokes(this);
+
+    public T? GetComponent<T>()
+        where T : class => GameObject.GetComponent<T>();
+
+    internal void Bind(GameObject gameObject) => owner = gameObject;
+
+    protected internal virtual void OnCreate()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void OnStart()
+    {
+    }
+
+    protected internal virtual void OnPhysicsStep()
+    {
+    }
+
+    protected internal virtual void OnUpdate()
+    {
+    }
+
+    protected internal virtual void OnLateUpdate()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>The application is quitting (called before the final destroys).</summary>
+    protected internal virtual void OnQuit()
+    {
+    }
+}

@@ -1,0 +1,14 @@
+namespace Brellis.Engine.Objects;
+
+internal enum HookKind
+{
+    Create,
+    Enable,
+    Start,
+    PhysicsStep,
+    Update,
+    LateUpdate,
+    Disable,
+    Destroy,
+    Quit,
+}

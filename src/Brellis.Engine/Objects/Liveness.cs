@@ -1,0 +1,14 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Brellis.Engine.Objects;
+
+/// <summary>The one test for "is there something here": a destroyed object counts as none.</summary>
+public static class Liveness
+{
+    public static bool IsAlive([NotNullWhen(true)] this EngineObject? target) =>
+        target is not null && !target.IsDestroyed;
+
+    /// <summary>The object itself while alive, otherwise null; handy for <c>?.</c> chains.</summary>
+    public static T? OrNone<T>(this T? target)
+        where T : EngineObject => target.IsAlive() ? target : null;
+}

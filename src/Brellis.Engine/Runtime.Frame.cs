@@ -1,0 +1,223 @@
+using Brellis.Engine.Rendering;
+
+namespace Brellis.Engine;
+
+public sealed partial class Runtime
+{
+    private static readonly RendererOrder DrawOrder = new();
+
+    /// <summary>
+    /// Runs one frame: input, physics steps (each: physics-step hooks, the world's step, its events),
+    /// per-frame hooks, sequences and delayed calls, late hooks, <paramref name="draw"/>, then the
+    /// destroys and the scene load asked for during the frame.
+    /// </summary>
+    public void RunFrame(float realDeltaSeconds, Action? draw = null)
+    {
+        if (HasQuit)
+        {
+            return;
+        }
+
+        current = this;
+        Clock.BeginFrame(realDeltaSeconds);
+        Input.ApplyQueued();
+        Lifecycle.RunPendingStarts();
+        RunPhysicsSteps();
+        Lifecycle.RunPendingStarts();
+        RunHook(HookKind.Update);
+        Sequences.Resume();
+        RunHook(HookKind.LateUpdate);
+        draw?.Invoke();
+        EndFrame();
+    }
+
+    /// <summary>Draws every live renderer through the painter of its space.</summary>
+    public void Draw(IPainter world, IPainter screen)
+    {
+        drawList.Clear();
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Renderer { IsLive: true } renderer)
+            {
+                drawList.Add(renderer);
+            }
+        }
+
+        drawList.Sort(DrawOrder);
+        foreach (var renderer in drawList)
+        {
+            var painter = renderer.Space == RenderSpace.World ? world : screen;
+            try
+            {
+                renderer.Draw(painter);
+            }
+            catch (Exception ex) when (!Hooks.Rethrows)
+            {
+                HookRunner.Report(renderer, "draw", ex);
+            }
+        }
+    }
+
+    /// <summary>The first live component of type <typeparamref name="T"/> in the loaded scenes.</summary>
+    public T? FindFirst<T>()
+        where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match && !component.IsDestroyed && component.GameObject.ActiveInHierarchy)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every component of type <typeparamref name="T"/> on active objects of the loaded scenes.</summary>
+    public List<T> FindAll<T>()
+        where T : class
+    {
+        var found = new List<T>();
+        foreach (var component in components)
+        {
+            if (component is T match && !component.IsDestroyed && component.GameObject.ActiveInHierarchy)
+            {
+                found.Add(match);
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>Every live top-level object, for inspection.</summary>
+    public IEnumerable<GameObject> RootObjects()
+    {
+        foreach (var gameObject in objects)
+        {
+            if (!gameObject.IsDestroyed && gameObject.Transform.Parent is null)
+            {
+                yield return gameObject;
+            }
+        }
+    }
+
+    private void RunPhysicsSteps()
+    {
+        var steps = 0;
+        var step = Clock.FixedStepSeconds;
+        while (Clock.Scale > 0f && Clock.PhysicsAccumulator >= step)
+        {
+            if (steps == Clock.MaxPhysicsStepsPerFrame)
+            {
+                // Falling behind: drop the rest instead of spiralling.
+                Clock.PhysicsAccumulator = 0;
+                break;
+            }
+
+            Clock.PhysicsAccumulator -= step;
+            Clock.InPhysicsStep = true;
+            try
+            {
+                RunHook(HookKind.PhysicsStep);
+                Physics?.Step(step);
+                Physics?.DispatchEvents();
+            }
+            finally
+            {
+                Clock.InPhysicsStep = false;
+            }
+
+            steps++;
+        }
+    }
+
+    private void RunHook(HookKind hook)
+    {
+        // Components added during the walk have not started yet, so they are skipped this frame.
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = components[i];
+            if (component.IsLive && component.IsStarted)
+            {
+                Hooks.Run(component, hook);
+            }
+        }
+    }
+
+    private void EndFrame()
+    {
+        if (destroyRequests.Count > 0)
+        {
+            // Destroy hooks may ask for more destroys; those wait for the next frame.
+            var requests = destroyRequests.ToArray();
+            destroyRequests.Clear();
+            foreach (var target in requests)
+            {
+                target.IsDestroyPending = false;
+                switch (target)
+                {
+                    case GameObject gameObject:
+                        Lifecycle.DestroyObject(gameObject);
+                        break;
+                    case Component component:
+                        Lifecycle.DestroyComponent(component);
+                        break;
+                }
+            }
+
+            Compact();
+        }
+
+        Scenes.ApplyPendingLoad();
+        if (quitRequested && !IsQuitting)
+        {
+            Quit();
+        }
+    }
+
+    /// <summary>Ends the run: quit hooks, then every object is destroyed.</summary>
+    public void Quit()
+    {
+        if (HasQuit)
+        {
+            return;
+        }
+
+        IsQuitting = true;
+        foreach (var component in components.ToArray())
+        {
+            if (component.IsCreated && !component.IsDestroyed)
+            {
+                Hooks.Run(component, HookKind.Quit);
+            }
+        }
+
+        foreach (var gameObject in objects.ToArray())
+        {
+            if (!gameObject.IsDestroyed && gameObject.Transform.Parent is null)
+            {
+                Lifecycle.DestroyObject(gameObject);
+            }
+        }
+
+        Compact();
+        Settings.Flush();
+        HasQuit = true;
+    }
+
+    private sealed class RendererOrder : IComparer<Renderer>
+    {
+        public int Compare(Renderer? x, Renderer? y)
+        {
+            var bySpace = x!.Space.CompareTo(y!.Space);
+            if (bySpace != 0)
+            {
+                return bySpace;
+            }
+
+            var byOrder = x.Order.CompareTo(y.Order);
+            return byOrder != 0 ? byOrder : x.CreationIndex.CompareTo(y.CreationIndex);
+        }
+    }
+}

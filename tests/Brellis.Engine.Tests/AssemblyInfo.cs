@@ -1,0 +1,2 @@
+// Runtimes, the log and the game's statics are process-wide: tests take turns.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

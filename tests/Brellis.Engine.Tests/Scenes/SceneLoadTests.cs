@@ -1,0 +1,66 @@
+using Brellis.Engine.Objects;
+using Brellis.Engine.Tests.Support;
+
+namespace Brellis.Engine.Tests.Scenes;
+
+public class SceneLoadTests
+{
+    [Fact]
+    public void Single_load_destroys_the_old_scene_keeps_survivors_and_builds_before_starting()
+    {
+        Probe? keeper = null;
+        var ticks = new List<string>();
+        using var world = new TestWorld();
+        world.AddScene(0, () =>
+        {
+            world.AddProbe("old");
+            keeper = world.AddProbe("keeper");
+            keeper.GameObject.KeepAcrossScenes();
+        });
+        world.AddScene(1, () =>
+        {
+            world.AddProbe("new1");
+            world.AddProbe("new2");
+        });
+        world.Runtime.Scenes.LoadNow(0);
+        world.Frame();
+        keeper!.StartSequence(Routines.Ticker(ticks));
+        world.Journal.Clear();
+
+        world.Runtime.Scenes.Load(1);
+        Assert.Contains("old.Update", RunAndRead(world));
+
+        Assert.Equal(
+            ["old.Update", "old.Late", "old.Disable", "old.Destroy", "new1.Create", "new1.Enable", "new2.Create", "new2.Enable"],
+            world.Journal.Where(e => !e.StartsWith("keeper", StringComparison.Ordinal)));
+        Assert.True(keeper.IsAlive());
+        Assert.Equal(1, world.Runtime.Scenes.Active.BuildIndex);
+
+        var ticksBefore = ticks.Count;
+        world.Journal.Clear();
+        world.Frame();
+        Assert.Equal(["new1.Start", "new2.Start"], world.Journal.Where(e => e.EndsWith(".Start", StringComparison.Ordinal)));
+        Assert.Equal(ticksBefore + 1, ticks.Count);
+    }
+
+    [Fact]
+    public void Load_of_an_unknown_build_index_is_refused_with_an_error_line()
+    {
+        using var world = new TestWorld(() => world_AddNothing());
+
+        world.Runtime.Scenes.Load(7);
+
+        Assert.False(world.Runtime.Scenes.IsLoadPending);
+        Assert.Contains(world.LogSink.Messages(Brellis.Engine.Logging.LogLevel.Error), m => m.Contains("build index 7", StringComparison.Ordinal));
+    }
+
+    private static void world_AddNothing()
+    {
+    }
+
+    private static List<string> RunAndRead(TestWorld world)
+    {
+        world.Frame();
+        return world.Journal;
+    }
+}

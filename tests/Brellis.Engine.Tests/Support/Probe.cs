@@ -1,0 +1,42 @@
+using Brellis.Engine.Objects;
+
+namespace Brellis.Engine.Tests.Support;
+
+/// <summary>A component that writes "name.Hook" into a shared journal for every hook it gets.</summary>
+public class Probe : Component
+{
+    /// <summary>Where new probes write; the test world points it at its journal.</summary>
+    public static List<string>? CurrentJournal { get; set; }
+
+    public List<string> Journal { get; set; } = CurrentJournal ?? [];
+
+    public string Label { get; set; } = "";
+
+    public Action<Probe>? WhenCreated { get; set; }
+
+    public Action<Probe>? WhenUpdated { get; set; }
+
+    private string Id => Label.Length > 0 ? Label : GameObject.Name;
+
+    protected internal override void OnCreate()
+    {
+        Journal.Add($"{Id}.Create");
+        WhenCreated?.Invoke(this);
+    }
+
+    protected internal override void OnEnable() => Journal.Add($"{Id}.Enable");
+
+    protected internal override void OnStart() => Journal.Add($"{Id}.Start");
+
+    protected internal override void OnUpdate()
+    {
+        Journal.Add($"{Id}.Update");
+        WhenUpdated?.Invoke(this);
+    }
+
+    protected internal override void OnLateUpdate() => Journal.Add($"{Id}.Late");
+
+    protected internal override void OnDisable() => Journal.Add($"{Id}.Disable");
+
+    protected internal override void OnDestroy() => Journal.Add($"{Id}.Destroy");
+}
