@@ -1,0 +1,17 @@
+using Brellis.Engine.Rendering;
+using Brellis.Game.Ui;
+
+namespace Brellis.Game.Content;
+
+/// <summary>Colours of level objects: their own "color" property, else the palette's.</summary>
+public static class LevelColors
+{
+    public static Color ToColor(this RgbaColor c) => new(c.R, c.G, c.B, c.A);
+
+    public static Color FillOf(LevelObject source) => source.Color?.ToColor() ?? source.Type switch
+    {
+        LevelObjectType.Floor => Palette.Floor,
+        LevelObjectType.Wall => Palette.Wall,
+        _ => Palette.Decoration,
+    };
+}

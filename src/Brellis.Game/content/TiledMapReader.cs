@@ -1,0 +1,54 @@
+using System.Text.Json;
+
+namespace Brellis.Game.Content;
+
+/// <summary>Reads the subset of Tiled's JSON map format (.tmj, Tiled 1.10/1.11) that Brellis levels use.</summary>
+public static class TiledMapReader
+{
+    /// <summary>Side of the trigger square a point crown gets, in world units.</summary>
+    public const float CrownPointSize = 1.5f;
+
+    /// <summary>Reads a map file; error messages name it by its file name alone.</summary>
+    public static LevelMap ReadFile(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        return Read(File.ReadAllText(path), Path.GetFileName(path));
+    }
+
+    /// <summary>Reads map JSON; <paramref name="fileName"/> is used in the result and in error messages.</summary>
+    /// <exception cref="MapFormatException">The text is not a usable Brellis level.</exception>
+    public static LevelMap Read(string json, string fileName)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        ArgumentNullException.ThrowIfNull(fileName);
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json);
+        }
+        catch (JsonException e)
+        {
+            var line = (e.LineNumber ?? 0) + 1;
+            var position = (e.BytePositionInLine ?? 0) + 1;
+            throw new MapFormatException(fileName, null, $"bad JSON at line {line}, position {position}: {ParserReason(e)}", inner: e);
+        }
+
+        using (document)
+        {
+            return new TiledMapParser(fileName).Parse(document.RootElement);
+        }
+    }
+
+    /// <summary>The parser's own words, without the location it appends (we give it 1-based instead).</summary>
+    private static string ParserReason(JsonException e)
+    {
+        var message = e.Message;
+        var cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        if (cut < 0)
+        {
+            cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        }
+
+        return (cut >= 0 ? message[..cut] : message).TrimEnd(' ', '|', '.');
+    }
+}

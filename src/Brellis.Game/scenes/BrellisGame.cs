@@ -1,0 +1,23 @@
+using Brellis.Engine.Scenes;
+using Brellis.Game.Content;
+using Brellis.Game.Flow;
+
+namespace Brellis.Game.Scenes;
+
+/// <summary>Puts the game into a runtime: its scenes by build index and its resources by path.</summary>
+public static class BrellisGame
+{
+    public static void Install(Runtime runtime, GameOptions options)
+    {
+        runtime.Scenes.Register(new SceneDefinition(GameScenes.Boot, "Boot", BootScene.Build));
+        runtime.Scenes.Register(new SceneDefinition(GameScenes.Game, "Game", () => GameScene.Build(options)));
+        runtime.Resources.AddProvider(new MapResources(options.ContentDirectory).Provide);
+    }
+
+    /// <summary>Installs the game and loads the boot scene, as a fresh process does.</summary>
+    public static void Boot(Runtime runtime, GameOptions options)
+    {
+        Install(runtime, options);
+        runtime.Scenes.LoadNow(GameScenes.Boot);
+    }
+}

@@ -1,0 +1,154 @@
+using System.Text.Json;
+using Brellis.Game.Content;
+
+namespace Brellis.Game.Tests.Content;
+
+/// <summary>The shipped levels, read from the build output where the game finds them.</summary>
+public class ContentMapTests
+{
+    private static readonly string Maps = Path.Combine(AppContext.BaseDirectory, "content", "maps");
+
+    public static TheoryData<string> Files => new() { "Map1.tmj", "Map2.tmj" };
+
+    private static LevelMap Load(string file) => TiledMapReader.ReadFile(Path.Combine(Maps, file));
+
+    /// <summary>Every shipped level, present and future: each must load, and be named Map&lt;N&gt; for its resource path.</summary>
+    [Fact]
+    public void Every_map_in_the_content_folder_loads()
+    {
+        var files = Directory.GetFiles(Maps, "*.tmj");
+
+        Assert.NotEmpty(files);
+        Assert.All(files, path =>
+        {
+            Assert.Matches(@"^Map[1-9][0-9]*\.tmj$", Path.GetFileName(path));
+            TiledMapReader.ReadFile(path);
+        });
+    }
+
+    [Theory]
+    [InlineData("Map1.tmj", "First Steps")]
+    [InlineData("Map2.tmj", "Wall Bounce")]
+    public void The_level_loads_with_its_title_and_width(string file, string title)
+    {
+        var map = Load(file);
+
+        Assert.Equal(file, map.FileName);
+        Assert.Equal(title, map.Title);
+        Assert.Equal(24, map.WidthTiles);
+        Assert.Equal(32, map.TileWidth);
+    }
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void The_crown_is_above_the_start_and_the_start_above_a_floor(string file)
+    {
+        var map = Load(file);
+
+        Assert.True(map.Crown.Shape.Bounds.Min.Y > map.Start.Y + 20, "the crown is well above the start");
+        Assert.Contains(map.Ground, o =>
+            o.Type == LevelObjectType.Floor
+            && o.Shape.Bounds.Min.X < map.Start.X && o.Shape.Bounds.Max.X > map.Start.X
+            && o.Shape.Bounds.Max.Y <= map.Start.Y && map.Start.Y - o.Shape.Bounds.Max.Y <= 2);
+    }
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void The_crown_rests_on_the_highest_floor(string file)
+    {
+        var map = Load(file);
+        var top = map.Ground.Where(o => o.Type == LevelObjectType.Floor).MaxBy(o => o.Shape.Bounds.Max.Y)!;
+        var crown = map.Crown.Shape.Bounds;
+
+        Assert.InRange(crown.Center.X, top.Shape.Bounds.Min.X, top.Shape.Bounds.Max.X);
+        Assert.InRange(crown.Min.Y - top.Shape.Bounds.Max.Y, 0f, 1f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void Ground_sits_on_the_ground_layer_inside_walls_at_the_edges(string file)
+    {
+        var map = Load(file);
+
+        Assert.All(map.Ground, o => Assert.Equal("ground", o.Layer));
+        foreach (var edge in new[] { -12f, 12f })
+        {
+            Assert.Contains(map.Ground, o =>
+                o.Type == LevelObjectType.Wall
+                && (o.Shape.Bounds.Min.X == edge || o.Shape.Bounds.Max.X == edge)
+                && o.Shape.Bounds.Min.Y <= 0 && o.Shape.Bounds.Max.Y >= map.Height);
+        }
+
+        Assert.All(map.Objects.Where(o => o.Type != LevelObjectType.OutOfBounds), o =>
+            Assert.True(map.Bounds.Contains(o.Shape.Bounds.Min) && map.Bounds.Contains(o.Shape.Bounds.Max), $"{o} lies inside the map"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void A_fall_below_the_lowest_floor_lands_in_an_out_of_bounds_zone(string file)
+    {
+        var map = Load(file);
+
+        Assert.Contains(map.OutOfBounds, o =>
+            o.Shape.Bounds.Max.Y < 0 && o.Shape.Bounds.Min.X <= -11 && o.Shape.Bounds.Max.X >= 11);
+    }
+
+    [Fact]
+    public void First_steps_is_a_staircase_of_platforms_alternating_sides()
+    {
+        var map = Load("Map1.tmj");
+        var steps = map.Ground
+            .Where(o => o.Type == LevelObjectType.Floor && o.Shape.Bounds.Min.Y > 0)
+            .OrderBy(o => o.Shape.Bounds.Min.Y)
+            .ToList();
+
+        Assert.InRange(map.Height, 90, 110);
+        Assert.InRange(steps.Count, 5, 7);
+        var previousTop = map.Ground.Where(o => o.Type == LevelObjectType.Floor).Min(o => o.Shape.Bounds.Max.Y);
+        for (int i = 0; i < steps.Count; i++)
+        {
+            var box = steps[i].Shape.Bounds;
+            Assert.InRange(box.Width, 5, 8);
+            Assert.InRange(box.Height, 1, 1.5f);
+            Assert.InRange(box.Max.Y - previousTop, 6, 10);
+            if (i > 0)
+            {
+                Assert.True(
+                    MathF.Sign(box.Center.X) != MathF.Sign(steps[i - 1].Shape.Bounds.Center.X),
+                    $"{steps[i]} is on the other side from {steps[i - 1]}");
+            }
+
+            previousTop = box.Max.Y;
+        }
+    }
+
+    [Fact]
+    public void Wall_bounce_has_a_tall_inner_wall_and_a_pit()
+    {
+        var map = Load("Map2.tmj");
+        var inner = map.Ground.Where(o => o.Type == LevelObjectType.Wall && o.Shape.Bounds.Min.X > -11 && o.Shape.Bounds.Max.X < 11);
+        var bottom = map.Ground.Where(o => o.Type == LevelObjectType.Floor).MinBy(o => o.Shape.Bounds.Min.Y)!;
+
+        Assert.InRange(map.Height, 110, 130);
+        Assert.Contains(inner, o => o.Shape.Bounds.Height >= 30);
+        Assert.True(bottom.Shape.Bounds.Width < 20, "the bottom floor leaves a gap to fall through");
+    }
+
+    /// <summary>Tiled refuses or silently renumbers maps whose bookkeeping is off.</summary>
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void The_file_keeps_what_tiled_needs_to_open_it(string file)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(Maps, file)));
+        var root = doc.RootElement;
+        var layers = root.GetProperty("layers").EnumerateArray().ToList();
+        var layerIds = layers.Select(l => l.GetProperty("id").GetInt32()).ToList();
+
+        Assert.Equal("map", root.GetProperty("type").GetString());
+        Assert.Equal("1.10", root.GetProperty("version").GetString());
+        Assert.Equal(layerIds.Count, layerIds.Distinct().Count());
+        Assert.True(root.GetProperty("nextlayerid").GetInt32() > layerIds.Max());
+        Assert.Empty(root.GetProperty("tilesets").EnumerateArray());
+        Assert.All(layers, l => Assert.True(l.TryGetProperty("name", out _) && l.TryGetProperty("visible", out _)));
+    }
+}
