@@ -1,0 +1,111 @@
+using System.Globalization;
+using System.Text;
+
+namespace Brellis.Desktop.Cli;
+
+/// <summary>
+/// The executable's small command line: "--name value" or "--name=value". Anything unknown or
+/// malformed is an error whose one-line message names the option.
+/// </summary>
+public static class CommandLine
+{
+    private static readonly OptionSpec[] Specs =
+    [
+        new("--data-dir", "DIR", "keep settings, logs, screenshots and every other written file in DIR", (o, v) => o with { DataDirectory = v }),
+        new("--headless", null, "run without a window, at a fixed 1/60 s per frame", (o, _) => o with { Headless = true }),
+        new("--frames", "N", "stop after N frames (window and headless)", (o, v) => o with { Frames = Positive("--frames", v) }),
+        new("--screenshot", "FILE", "window only: save a PNG of the last frame to FILE before exiting", (o, v) => o with { ScreenshotFile = v }),
+        new("--level", "N", "test mode: play level N whatever progress is stored", (o, v) => o with { Level = (int)Positive("--level", v, int.MaxValue) }),
+        new("--log-file", "FILE", "write the log to FILE instead of the data folder's brellis.log", (o, v) => o with { LogFile = v }),
+        new("--status", "FILE", "at exit, write a JSON snapshot of the game's state to FILE", (o, v) => o with { StatusFile = v }),
+        new("--help", null, "show this help and exit", (o, _) => o with { ShowHelp = true }),
+    ];
+
+    /// <summary>Parses the arguments; throws <see cref="CommandLineException"/> with a one-line message.</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (arg is "-h" or "-?")
+            {
+                arg = "--help";
+            }
+
+            string? inlineValue = null;
+            var eq = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 0)
+            {
+                inlineValue = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            var spec = Array.Find(Specs, s => s.Name == arg)
+                ?? throw new CommandLineException($"unknown option '{args[i]}'");
+            string value;
+            if (spec.ValueName is null)
+            {
+                if (inlineValue is not null)
+                {
+                    throw new CommandLineException($"{spec.Name} takes no value");
+                }
+
+                value = "";
+            }
+            else if (inlineValue is not null)
+            {
+                value = inlineValue;
+            }
+            else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                value = args[++i];
+            }
+            else
+            {
+                throw new CommandLineException($"{spec.Name} needs a value ({spec.ValueName})");
+            }
+
+            if (spec.ValueName is not null && value.Length == 0)
+            {
+                throw new CommandLineException($"{spec.Name} needs a non-empty value ({spec.ValueName})");
+            }
+
+            options = spec.Apply(options, value);
+        }
+
+        if (options.Headless && options.ScreenshotFile is not null && !options.ShowHelp)
+        {
+            throw new CommandLineException("--screenshot needs the window; it cannot be used with --headless");
+        }
+
+        return options;
+    }
+
+    public static string HelpText()
+    {
+        var text = new StringBuilder();
+        text.AppendLine("Brellis: ride a pogo stick up to the crown.");
+        text.AppendLine();
+        text.AppendLine("Usage: brellis [options]");
+        text.AppendLine();
+        text.AppendLine("Options:");
+        foreach (var spec in Specs)
+        {
+            var left = spec.ValueName is null ? spec.Name : $"{spec.Name} {spec.ValueName}";
+            text.AppendLine(CultureInfo.InvariantCulture, $"  {left,-20} {spec.Help}");
+        }
+
+        return text.ToString();
+    }
+
+    private static long Positive(string name, string value, long max = long.MaxValue)
+    {
+        if (!long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1 || n > max)
+        {
+            throw new CommandLineException($"{name} needs a whole number of at least 1, not '{value}'");
+        }
+
+        return n;
+    }
+}

@@ -1,0 +1,21 @@
+namespace Brellis.Desktop.Cli;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public string? DataDirectory { get; init; }
+
+    public bool Headless { get; init; }
+
+    public long? Frames { get; init; }
+
+    public string? ScreenshotFile { get; init; }
+
+    public int? Level { get; init; }
+
+    public string? LogFile { get; init; }
+
+    public string? StatusFile { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace Brellis.Desktop.Window;
+
+/// <summary>
+/// Where the view sits in the window: as large as fits with its aspect kept, centred, on whole pixels.
+/// </summary>
+internal readonly record struct Letterbox(float X, float Y, float Width, float Height, Vector2 View)
+{
+    public static Letterbox Fit(Vector2 window, Vector2 view)
+    {
+        if (window.X <= 0f || window.Y <= 0f || view.X <= 0f || view.Y <= 0f)
+        {
+            // Minimised: keep the mapping finite so pointer maths never divides by zero.
+            return new Letterbox(0f, 0f, MathF.Max(view.X, 1f), MathF.Max(view.Y, 1f), view);
+        }
+
+        var scale = MathF.Min(window.X / view.X, window.Y / view.Y);
+        var width = MathF.Max(1f, MathF.Round(view.X * scale));
+        var height = MathF.Max(1f, MathF.Round(view.Y * scale));
+        return new Letterbox(MathF.Floor((window.X - width) / 2f), MathF.Floor((window.Y - height) / 2f), width, height, view);
+    }
+
+    /// <summary>True when the view is shown at a whole multiple of its size (point filtering stays crisp).</summary>
+    public bool IsWholeScale
+    {
+        get
+        {
+            var scale = Width / View.X;
+            return MathF.Abs(scale - MathF.Round(scale)) < 1e-4f && MathF.Abs((Height / View.Y) - MathF.Round(scale)) < 1e-4f;
+        }
+    }
+
+    /// <summary>A window point in view pixels (may lie outside the view when it is in a bar).</summary>
+    public Vector2 WindowToView(Vector2 window) =>
+        new((window.X - X) * View.X / Width, (window.Y - Y) * View.Y / Height);
+
+    public bool ContainsView(Vector2 view) => view.X >= 0f && view.Y >= 0f && view.X < View.X && view.Y < View.Y;
+
+    public Vector2 ClampToView(Vector2 view) =>
+        new(Math.Clamp(view.X, 0f, View.X), Math.Clamp(view.Y, 0f, View.Y));
+}

@@ -1,0 +1,321 @@
+using System.Globalization;
+using System.Numerics;
+using Brellis.Engine;
+using Brellis.Engine.Input;
+using Brellis.Engine.Logging;
+using Brellis.Engine.Rendering;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Brellis.Desktop.Window;
+
+/// <summary>
+/// Runs the frame loop in a raylib window: polls keys and the pointer into the runtime's input,
+/// draws both spaces into a view-sized texture and shows it letterboxed in the window.
+/// </summary>
+public sealed class WindowHost
+{
+    // OpenGL blend constants (raylib-cs exposes none).
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
+    private static readonly RColor NoCameraBackground = new(16, 16, 22, 255);
+
+    private static readonly (KeyboardKey Device, Key Game)[] KeyMap =
+    [
+        (KeyboardKey.A, Key.A),
+        (KeyboardKey.D, Key.D),
+        (KeyboardKey.W, Key.W),
+        (KeyboardKey.S, Key.S),
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.Escape, Key.Escape),
+    ];
+
+    private readonly Runtime runtime;
+    private readonly WindowHostOptions options;
+    private readonly bool[] keysHeld = new bool[KeyMap.Length];
+    private readonly PointerTracker pointer = new();
+    private readonly Action drawView;
+    private RenderTexture2D view;
+    private RaylibPainter? worldPainter;
+    private RaylibPainter? screenPainter;
+    private Letterbox letterbox;
+    private int appliedFrameRate = -1;
+    private bool viewFilterIsPoint;
+    private int screenshotCount;
+
+    public WindowHost(Runtime runtime, WindowHostOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(options);
+        this.runtime = runtime;
+        this.options = options;
+        drawView = DrawView;
+    }
+
+    /// <summary>Frames run by this host so far.</summary>
+    public long FramesRun { get; private set; }
+
+    /// <summary>
+    /// Opens the window and runs until the window is closed, the game quits or the frame limit is
+    /// reached; then quits the runtime (if it has not) and closes the window. Returns 0.
+    /// </summary>
+    /// <exception cref="WindowUnavailableException">No window could be opened.</exception>
+    public int Run()
+    {
+        OpenWindow();
+        try
+        {
+            var viewWidth = Math.Max(1, (int)MathF.Round(runtime.ViewSize.X));
+            var viewHeight = Math.Max(1, (int)MathF.Round(runtime.ViewSize.Y));
+            view = Raylib.LoadRenderTexture(viewWidth, viewHeight);
+            Raylib.BeginTextureMode(view);
+            Raylib.ClearBackground(NoCameraBackground);
+            Raylib.EndTextureMode();
+            worldPainter = new RaylibPainter(RenderSpace.World);
+            screenPainter = new RaylibPainter(RenderSpace.Screen);
+
+            RunLoop();
+
+            if (options.ScreenshotPath is { } path)
+            {
+                SaveView(path);
+            }
+
+            options.BeforeQuit?.Invoke(FramesRun);
+
+            // Close button or frame limit: the game did not quit itself, so its quit hooks and the settings flush run here.
+            if (!runtime.HasQuit)
+            {
+                runtime.Quit();
+            }
+
+            return 0;
+        }
+        finally
+        {
+            if (view.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(view);
+                view = default;
+            }
+
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void OpenWindow()
+    {
+        // raylib's InitWindow crashes the process when GLFW cannot reach a display, so look first.
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            var x11 = Environment.GetEnvironmentVariable("DISPLAY");
+            if (string.IsNullOrEmpty(x11))
+            {
+                throw new WindowUnavailableException(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                    ? "no display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set)"
+                    : "no X11 display (DISPLAY is not set; the window needs X11 or XWayland)");
+            }
+
+            if (X11Display.Probe() is { } reason)
+            {
+                throw new WindowUnavailableException(reason);
+            }
+        }
+
+        try
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            throw new WindowUnavailableException($"the raylib native library could not be loaded ({ex.Message})", ex);
+        }
+
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Math.Max(1, options.WindowWidth), Math.Max(1, options.WindowHeight), options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new WindowUnavailableException("the window could not be opened (the graphics system refused it)");
+        }
+
+        // Escape is the game's back key; only the close button ends the loop.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(90, 160);
+        FitOnMonitor();
+    }
+
+    /// <summary>Shrinks a window taller than the monitor (a 960 px window on a laptop), keeping its shape.</summary>
+    private static void FitOnMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var monitorWidth = Raylib.GetMonitorWidth(monitor);
+        var monitorHeight = Raylib.GetMonitorHeight(monitor);
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        if (monitorWidth <= 0 || monitorHeight <= 0 || width <= 0 || height <= 0)
+        {
+            return;
+        }
+
+        var fit = MathF.Min(1f, MathF.Min(monitorWidth * 0.9f / width, monitorHeight * 0.9f / height));
+        if (fit < 1f)
+        {
+            var newWidth = (int)(width * fit);
+            var newHeight = (int)(height * fit);
+            Raylib.SetWindowSize(newWidth, newHeight);
+            var position = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)position.X + ((monitorWidth - newWidth) / 2), (int)position.Y + ((monitorHeight - newHeight) / 2));
+        }
+    }
+
+    private void RunLoop()
+    {
+        while (!Raylib.WindowShouldClose() && !runtime.HasQuit && (options.MaxFrames is not { } max || FramesRun < max))
+        {
+            ApplyFrameRate();
+            letterbox = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), runtime.ViewSize);
+            PollInput();
+            var screenshotWanted = Raylib.IsKeyPressed(KeyboardKey.F12);
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            runtime.RunFrame(Raylib.GetFrameTime(), drawView);
+            FramesRun++;
+            if (screenshotWanted)
+            {
+                SaveScreenshot();
+            }
+
+            Present();
+        }
+    }
+
+    private void ApplyFrameRate()
+    {
+        var wanted = runtime.Platform.TargetFrameRate;
+        var rate = wanted > 0 ? wanted : Math.Max(0, options.TargetFps);
+        if (rate != appliedFrameRate)
+        {
+            Raylib.SetTargetFPS(rate);
+            appliedFrameRate = rate;
+        }
+    }
+
+    private void PollInput()
+    {
+        var input = runtime.Input;
+        for (var i = 0; i < KeyMap.Length; i++)
+        {
+            // Held state, not press edges: a key event always pairs with its opposite later.
+            bool down = Raylib.IsKeyDown(KeyMap[i].Device);
+            if (down != keysHeld[i])
+            {
+                keysHeld[i] = down;
+                input.Queue(down ? InputEvent.KeyDown(KeyMap[i].Game) : InputEvent.KeyUp(KeyMap[i].Game));
+            }
+        }
+
+        // The first touch is the pointer where the machine has touch; the mouse otherwise.
+        var touches = Raylib.GetTouchPointCount();
+        var windowPoint = touches > 0 ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        bool held = touches > 0 || Raylib.IsMouseButtonDown(MouseButton.Left);
+        var viewPoint = letterbox.WindowToView(windowPoint);
+        pointer.Update(held, viewPoint, letterbox.ContainsView(viewPoint), runtime.ViewSize, input);
+    }
+
+    private void DrawView()
+    {
+        var camera = runtime.MainCamera;
+        var background = camera is null ? NoCameraBackground : RaylibPainter.ToRaylib(camera.Background);
+        background.A = 255;
+        worldPainter!.BeginFrame(camera);
+        screenPainter!.BeginFrame(camera);
+
+        Raylib.BeginTextureMode(view);
+        Raylib.ClearBackground(background);
+
+        // Colour blends as usual, but alpha accumulates towards opaque: plain alpha blending would
+        // leave see-through holes wherever translucent shapes were drawn (shown in the window and PNGs).
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        runtime.Draw(worldPainter, screenPainter);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    private void Present()
+    {
+        // Whole scales stay crisp with point filtering; anything else looks better smoothed.
+        var point = letterbox.IsWholeScale;
+        if (point != viewFilterIsPoint)
+        {
+            Raylib.SetTextureFilter(view.Texture, point ? TextureFilter.Point : TextureFilter.Bilinear);
+            viewFilterIsPoint = point;
+        }
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new RColor(0, 0, 0, 255));
+        var source = new Rectangle(0, 0, view.Texture.Width, -view.Texture.Height);
+        var target = new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height);
+        Raylib.DrawTexturePro(view.Texture, source, target, Vector2.Zero, 0f, new RColor(255, 255, 255, 255));
+        Raylib.EndDrawing();
+    }
+
+    private void SaveScreenshot()
+    {
+        screenshotCount++;
+        var name = string.Create(
+            CultureInfo.InvariantCulture,
+            $"brellis-{DateTime.Now:yyyyMMdd-HHmmss}-{screenshotCount}.png");
+        SaveView(Path.Combine(options.ScreenshotFolder, name));
+    }
+
+    /// <summary>Saves the view texture (exactly the view's pixels, upright) as a PNG.</summary>
+    private void SaveView(string path)
+    {
+        string fullPath;
+        try
+        {
+            fullPath = Path.GetFullPath(path);
+            var folder = Path.GetDirectoryName(fullPath);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Warning($"Screenshot not saved to '{path}': {ex.Message}");
+            return;
+        }
+
+        var image = Raylib.LoadImageFromTexture(view.Texture);
+        try
+        {
+            // Render textures are stored bottom row first.
+            Raylib.ImageFlipVertical(ref image);
+            if (Raylib.ExportImage(image, fullPath))
+            {
+                Log.Info($"Screenshot saved: {fullPath}");
+            }
+            else
+            {
+                Log.Warning($"Screenshot not saved to '{fullPath}': raylib could not write it.");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

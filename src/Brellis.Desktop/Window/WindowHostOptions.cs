@@ -1,0 +1,27 @@
+namespace Brellis.Desktop.Window;
+
+/// <summary>How the window host opens its window and when it stops.</summary>
+public sealed record WindowHostOptions
+{
+    public string Title { get; init; } = "Brellis";
+
+    /// <summary>Initial client width in pixels; the window is resizable and the view is letterboxed.</summary>
+    public int WindowWidth { get; init; } = 540;
+
+    public int WindowHeight { get; init; } = 960;
+
+    /// <summary>Stop after this many frames (none: run until closed or quit).</summary>
+    public long? MaxFrames { get; init; }
+
+    /// <summary>Where to save a PNG of the last frame's view before exiting (none: no picture).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Where F12 saves pictures of the view.</summary>
+    public string ScreenshotFolder { get; init; } = ".";
+
+    /// <summary>Called once the loop has ended, before the runtime quits (while the scene still stands).</summary>
+    public Action<long>? BeforeQuit { get; init; }
+
+    /// <summary>Frame rate used while the platform asks for none (0 or less); 0 here means uncapped.</summary>
+    public int TargetFps { get; init; } = 60;
+}

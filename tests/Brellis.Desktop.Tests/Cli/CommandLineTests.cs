@@ -1,0 +1,50 @@
+using Brellis.Desktop.Cli;
+
+namespace Brellis.Desktop.Tests.Cli;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read_in_both_spellings()
+    {
+        var options = CommandLine.Parse(["--data-dir", "/d", "--headless", "--frames=120", "--level", "5", "--log-file", "l.log", "--status=s.json"]);
+
+        Assert.Equal(
+            new LaunchOptions { DataDirectory = "/d", Headless = true, Frames = 120, Level = 5, LogFile = "l.log", StatusFile = "s.json" },
+            options);
+        Assert.Equal("shot.png", CommandLine.Parse(["--screenshot", "shot.png"]).ScreenshotFile);
+        Assert.True(CommandLine.Parse(["-h"]).ShowHelp);
+    }
+
+    [Theory]
+    [InlineData("--fly", "unknown option '--fly'")]
+    [InlineData("--frames", "--frames needs a value (N)")]
+    [InlineData("--frames=0", "--frames needs a whole number of at least 1, not '0'")]
+    [InlineData("--frames=-3", "--frames needs a whole number of at least 1, not '-3'")]
+    [InlineData("--level=two", "--level needs a whole number of at least 1, not 'two'")]
+    [InlineData("--headless=yes", "--headless takes no value")]
+    [InlineData("--data-dir=", "--data-dir needs a non-empty value (DIR)")]
+    public void Bad_command_lines_are_refused_with_one_line_naming_the_option(string arg, string message)
+    {
+        var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse([arg]));
+
+        Assert.Equal(message, error.Message);
+    }
+
+    [Fact]
+    public void Screenshot_without_a_window_is_refused()
+    {
+        Assert.Throws<CommandLineException>(() => CommandLine.Parse(["--headless", "--screenshot", "x.png"]));
+    }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        var help = CommandLine.HelpText();
+
+        foreach (var option in new[] { "--data-dir", "--headless", "--frames", "--screenshot", "--level", "--log-file", "--status", "--help" })
+        {
+            Assert.Contains(option, help, StringComparison.Ordinal);
+        }
+    }
+}

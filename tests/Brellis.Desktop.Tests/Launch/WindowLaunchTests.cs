@@ -1,0 +1,48 @@
+using Brellis.Desktop.Tests.Support;
+
+namespace Brellis.Desktop.Tests.Launch;
+
+public sealed class WindowLaunchTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "brellis-window-" + Guid.NewGuid().ToString("N"));
+
+    [XvfbFact]
+    public void Window_run_under_a_virtual_screen_saves_a_screenshot_of_the_game_scene()
+    {
+        var shot = Path.Combine(dataDir, "shot.png");
+
+        var run = GameProcess.Run(["--frames", "120", "--data-dir", dataDir, "--screenshot", shot], wrapper: "xvfb-run");
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        var image = PngImage.Read(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+
+        // The boot splash is dark blue; the game scene is sky with a green floor.
+        var colours = new HashSet<(byte, byte, byte)>();
+        var sky = 0;
+        var green = 0;
+        for (var y = 0; y < image.Height; y += 4)
+        {
+            for (var x = 0; x < image.Width; x += 4)
+            {
+                var p = image.Pixel(x, y);
+                colours.Add(p);
+                sky += p.B > 200 && p.G > 170 && p.R < 190 ? 1 : 0;
+                green += p.G > p.R + 30 && p.G > p.B + 30 ? 1 : 0;
+            }
+        }
+
+        Assert.True(colours.Count > 8, $"a near-blank frame: {colours.Count} colours");
+        Assert.True(sky > 1000, $"too little sky: {sky}");
+        Assert.True(green > 100, $"no level floor: {green}");
+        Assert.Contains("Level 1 built", File.ReadAllText(Path.Combine(dataDir, "brellis.log")), StringComparison.Ordinal);
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dataDir))
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+}
