@@ -1,6 +1,9 @@
-namespace Brellis.Bench;
+using Brellis.Bench;
 
-internal static class Program
+var rows = new List<BenchRow>
 {
-    private static int Main() => 0;
-}
+    GameSceneBench.FrameCost(),
+    GameSceneBench.SceneLoadCost(),
+};
+BenchTable.Print(rows);
+return 0;
