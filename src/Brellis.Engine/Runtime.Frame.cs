@@ -22,6 +22,7 @@ public sealed partial class Runtime
         Clock.BeginFrame(realDeltaSeconds);
         Input.ApplyQueued();
         Lifecycle.RunPendingStarts();
+        Ui.DispatchPointerEvents();
         RunPhysicsSteps();
         Lifecycle.RunPendingStarts();
         RunHook(HookKind.Update);
@@ -56,6 +57,8 @@ public sealed partial class Runtime
                 HookRunner.Report(renderer, "draw", ex);
             }
         }
+
+        Ui.Draw(screen);
     }
 
     /// <summary>The first live component of type <typeparamref name="T"/> in the loaded scenes.</summary>

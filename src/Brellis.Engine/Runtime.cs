@@ -3,6 +3,7 @@ using Brellis.Engine.Physics;
 using Brellis.Engine.Platform;
 using Brellis.Engine.Rendering;
 using Brellis.Engine.Storage;
+using Brellis.Engine.UI;
 
 namespace Brellis.Engine;
 
@@ -33,6 +34,9 @@ public sealed partial class Runtime : IDisposable
         Lifecycle = new Lifecycle(this);
         Sequences = new SequenceRunner(this);
         Scenes = new SceneManager(this);
+        Physics2D = new PhysicsWorld(this);
+        Physics = Physics2D;
+        Ui = new UiSystem(this);
         current = this;
     }
 
@@ -55,7 +59,13 @@ public sealed partial class Runtime : IDisposable
 
     public SettingsStore Settings { get; }
 
+    /// <summary>What the frame loop steps; the physics world unless a test puts another in.</summary>
     public IPhysicsSimulation? Physics { get; set; }
+
+    /// <summary>The 2D physics world: bodies, colliders, joints, casts.</summary>
+    public PhysicsWorld Physics2D { get; }
+
+    public UiSystem Ui { get; }
 
     /// <summary>The game's random numbers; seeded from the options so replays repeat.</summary>
     public Random Random { get; }
