@@ -1,4 +1,5 @@
 using System.Collections;
+using Brellis.Engine.Physics;
 
 namespace Brellis.Engine.Objects;
 
@@ -111,6 +112,32 @@ public abstract class Component : EngineObject
 
     /// <summary>The application is quitting (called before the final destroys).</summary>
     protected internal virtual void OnQuit()
+    {
+    }
+
+    /// <summary>
+    /// After a physics step: a trigger on this object (or on a collider of this object's body) began to
+    /// overlap <paramref name="other"/>, or this side's collider began to overlap the trigger <paramref name="other"/>.
+    /// </summary>
+    protected internal virtual void OnTriggerEnter(Collider2D other)
+    {
+    }
+
+    /// <summary>After every physics step while that overlap lasts, the step it began included.</summary>
+    protected internal virtual void OnTriggerStay(Collider2D other)
+    {
+    }
+
+    /// <summary>After the physics step in which that overlap ended (not when a collider is switched off).</summary>
+    protected internal virtual void OnTriggerExit(Collider2D other)
+    {
+    }
+
+    /// <summary>
+    /// After a physics step: a solid collider of this object (or of this object's body) began touching
+    /// another. <paramref name="collision"/> is reused: read it during the call only.
+    /// </summary>
+    protected internal virtual void OnContactBegin(Collision2D collision)
     {
     }
 }

@@ -11,4 +11,8 @@ internal enum HookKind
     Disable,
     Destroy,
     Quit,
+    TriggerEnter,
+    TriggerStay,
+    TriggerExit,
+    ContactBegin,
 }

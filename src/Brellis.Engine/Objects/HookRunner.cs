@@ -1,3 +1,5 @@
+using Brellis.Engine.Physics;
+
 namespace Brellis.Engine.Objects;
 
 /// <summary>
@@ -26,6 +28,36 @@ internal sealed class HookRunner(bool rethrow)
         catch (Exception ex) when (!rethrow)
         {
             Report(component, hook.ToString(), ex);
+        }
+    }
+
+    /// <summary>Calls a trigger hook (<paramref name="hook"/> is TriggerEnter, TriggerStay or TriggerExit).</summary>
+    public void RunTrigger(Component component, HookKind hook, Collider2D other)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case HookKind.TriggerEnter: component.OnTriggerEnter(other); break;
+                case HookKind.TriggerStay: component.OnTriggerStay(other); break;
+                case HookKind.TriggerExit: component.OnTriggerExit(other); break;
+            }
+        }
+        catch (Exception ex) when (!rethrow)
+        {
+            Report(component, hook.ToString(), ex);
+        }
+    }
+
+    public void RunContact(Component component, Collision2D collision)
+    {
+        try
+        {
+            component.OnContactBegin(collision);
+        }
+        catch (Exception ex) when (!rethrow)
+        {
+            Report(component, nameof(HookKind.ContactBegin), ex);
         }
     }
 

@@ -1,0 +1,9 @@
+namespace Brellis.Engine.Physics;
+
+internal enum PhysicsEventKind
+{
+    TriggerEnter,
+    TriggerStay,
+    TriggerExit,
+    ContactBegin,
+}
