@@ -1,0 +1,9 @@
+using Brellis.Engine.Rendering;
+
+namespace Brellis.Engine.UI;
+
+/// <summary>
+/// A stretch of a <see cref="Text"/> drawn in one colour on one line: <paramref name="Color"/> is the
+/// colour its tag gave (none: the element's colour); <paramref name="Line"/> counts from 0.
+/// </summary>
+public readonly record struct TextRun(string Text, Color? Color, int Line);
