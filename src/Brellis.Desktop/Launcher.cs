@@ -2,6 +2,7 @@ using Brellis.Desktop.Cli;
 using Brellis.Desktop.Window;
 using Brellis.Engine;
 using Brellis.Engine.Hosting;
+using Brellis.Engine.Input;
 using Brellis.Engine.Logging;
 using Brellis.Engine.Platform;
 using Brellis.Engine.Storage;
@@ -14,6 +15,18 @@ internal static class Launcher
 {
     public static int Run(LaunchOptions options)
     {
+        RecordedInput? playback = null;
+        if (options.InputFile is { } inputFile)
+        {
+            // Read before anything starts, so a bad file costs nothing and leaves nothing behind.
+            if (LoadInput(inputFile) is not { } loaded)
+            {
+                return ExitCodes.BadCommandLine;
+            }
+
+            playback = loaded;
+        }
+
         var folders = UserFolders.Resolve(options.DataDirectory);
         using var console = new TextLogSink(Console.Out);
         using var consoleAttachment = Log.Attach(console);
@@ -47,34 +60,62 @@ internal static class Launcher
                 }
             }
 
+            var recorder = options.RecordFile is null ? null : new InputRecorder();
             long frames;
-            if (options.Headless)
+            Func<long>? framesSoFar = null;
+            try
             {
-                var host = new HeadlessHost(runtime);
-                host.Run(options.Frames ?? long.MaxValue);
-                frames = host.FramesRun;
-                SnapshotStatus(frames);
-            }
-            else
-            {
-                var host = new WindowHost(runtime, new WindowHostOptions
+                if (options.Headless)
                 {
-                    MaxFrames = options.Frames,
-                    ScreenshotPath = options.ScreenshotFile,
-                    ScreenshotFolder = folders.DataDirectory,
-                    BeforeQuit = SnapshotStatus,
-                });
-                try
-                {
-                    host.Run();
-                }
-                catch (WindowUnavailableException ex)
-                {
-                    Console.Error.WriteLine($"brellis: {ex.Message}; try --headless");
-                    return ExitCodes.NoWindow;
-                }
+                    var host = new HeadlessHost(runtime) { Recorder = recorder };
+                    framesSoFar = () => host.FramesRun;
+                    if (playback is not null)
+                    {
+                        host.Play(playback);
+                        host.Run(SaturatingAdd(playback.EndFrame, options.Frames ?? 0));
+                    }
+                    else
+                    {
+                        host.Run(options.Frames ?? long.MaxValue);
+                    }
 
-                frames = host.FramesRun;
+                    frames = host.FramesRun;
+                    SnapshotStatus(frames);
+                }
+                else
+                {
+                    var host = new WindowHost(runtime, new WindowHostOptions
+                    {
+                        // With a recording, --frames counts from its end; without --frames the window keeps going on live input.
+                        MaxFrames = playback is not null && options.Frames is { } more ? SaturatingAdd(playback.EndFrame, more) : options.Frames,
+                        ScreenshotPath = options.ScreenshotFile,
+                        ScreenshotFolder = folders.DataDirectory,
+                        BeforeQuit = SnapshotStatus,
+                        Playback = playback,
+                        Recorder = recorder,
+                    });
+                    try
+                    {
+                        framesSoFar = () => host.FramesRun;
+                        host.Run();
+                    }
+                    catch (WindowUnavailableException ex)
+                    {
+                        framesSoFar = null;
+                        Console.Error.WriteLine($"brellis: {ex.Message}; try --headless");
+                        return ExitCodes.NoWindow;
+                    }
+
+                    frames = host.FramesRun;
+                }
+            }
+            finally
+            {
+                // Also after a crash: the recording is what reproduces it.
+                if (recorder is not null && framesSoFar is not null)
+                {
+                    SaveRecording(options.RecordFile!, recorder, framesSoFar());
+                }
             }
 
             runtime.Quit();
@@ -86,6 +127,48 @@ internal static class Launcher
             file?.Dispose();
         }
     }
+
+    /// <summary>The recording in <paramref name="path"/>, or none after printing one line saying why not.</summary>
+    private static RecordedInput? LoadInput(string path)
+    {
+        try
+        {
+            return RecordedInput.Load(path);
+        }
+        catch (FormatException ex)
+        {
+            Console.Error.WriteLine($"brellis: bad input file: {OneLine(ex.Message)}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"brellis: cannot read the input file '{path}': {OneLine(ex.Message)}");
+        }
+
+        return null;
+    }
+
+    private static void SaveRecording(string path, InputRecorder recorder, long framesRun)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            recorder.Finish(Math.Max(framesRun, recorder.LastFrame)).Save(path);
+            Log.Info($"Input recorded to '{path}': {recorder.Count} events");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Cannot write the input recording '{path}': {ex.Message}");
+        }
+    }
+
+    private static string OneLine(string message) => message.ReplaceLineEndings(" ");
+
+    private static long SaturatingAdd(long a, long b) => a > long.MaxValue - b ? long.MaxValue : a + b;
 
     private static void WriteStatus(string path, string json)
     {

@@ -13,11 +13,13 @@ public static class CommandLine
     [
         new("--data-dir", "DIR", "keep settings, logs, screenshots and every other written file in DIR", (o, v) => o with { DataDirectory = v }),
         new("--headless", null, "run without a window, at a fixed 1/60 s per frame", (o, _) => o with { Headless = true }),
-        new("--frames", "N", "stop after N frames (window and headless)", (o, v) => o with { Frames = Positive("--frames", v) }),
+        new("--frames", "N", "stop after N frames (window and headless); with --input, N frames after the file ends", (o, v) => o with { Frames = Positive("--frames", v) }),
         new("--screenshot", "FILE", "window only: save a PNG of the last frame to FILE before exiting", (o, v) => o with { ScreenshotFile = v }),
         new("--level", "N", "test mode: play level N whatever progress is stored", (o, v) => o with { Level = (int)Positive("--level", v, int.MaxValue) }),
         new("--log-file", "FILE", "write the log to FILE instead of the data folder's brellis.log", (o, v) => o with { LogFile = v }),
         new("--status", "FILE", "at exit, write a JSON snapshot of the game's state to FILE", (o, v) => o with { StatusFile = v }),
+        new("--record", "FILE", "write every input event with its frame number to FILE at exit", (o, v) => o with { RecordFile = v }),
+        new("--input", "FILE", "play the input recorded in FILE (stops N --frames after it ends; window without --frames: live input after it)", (o, v) => o with { InputFile = v }),
         new("--help", null, "show this help and exit", (o, _) => o with { ShowHelp = true }),
     ];
 

@@ -17,5 +17,11 @@ public sealed record LaunchOptions
 
     public string? StatusFile { get; init; }
 
+    /// <summary>Where to write the run's input at exit (none: not recorded).</summary>
+    public string? RecordFile { get; init; }
+
+    /// <summary>A recording to play instead of live input until it ends (none: live input only).</summary>
+    public string? InputFile { get; init; }
+
     public bool ShowHelp { get; init; }
 }

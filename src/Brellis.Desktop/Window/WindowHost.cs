@@ -41,7 +41,7 @@ public sealed class WindowHost
     private readonly Runtime runtime;
     private readonly WindowHostOptions options;
     private readonly bool[] keysHeld = new bool[KeyMap.Length];
-    private readonly PointerTracker pointer = new();
+    private PointerTracker pointer = new();
     private readonly Action drawView;
     private RenderTexture2D view;
     private RaylibPainter? worldPainter;
@@ -50,6 +50,8 @@ public sealed class WindowHost
     private int appliedFrameRate = -1;
     private bool viewFilterIsPoint;
     private int screenshotCount;
+    private int playbackIndex;
+    private bool playing;
 
     public WindowHost(Runtime runtime, WindowHostOptions options)
     {
@@ -58,6 +60,7 @@ public sealed class WindowHost
         this.runtime = runtime;
         this.options = options;
         drawView = DrawView;
+        playing = options.Playback is not null;
     }
 
     /// <summary>Frames run by this host so far.</summary>
@@ -182,7 +185,22 @@ public sealed class WindowHost
         {
             ApplyFrameRate();
             letterbox = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), runtime.ViewSize);
-            PollInput();
+            var frame = FramesRun + 1;
+            // With a frame limit the run ends on the recording's terms: no live input, nothing released.
+            if (playing && frame > options.Playback!.EndFrame && options.MaxFrames is null)
+            {
+                HandOverToLiveInput();
+            }
+
+            if (playing)
+            {
+                FeedRecorded(frame);
+            }
+            else
+            {
+                PollInput();
+            }
+
             var screenshotWanted = Raylib.IsKeyPressed(KeyboardKey.F12);
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
@@ -191,6 +209,7 @@ public sealed class WindowHost
 
             runtime.RunFrame(Raylib.GetFrameTime(), drawView);
             FramesRun++;
+            options.Recorder?.RecordFrame(FramesRun, runtime.Input.FrameEvents);
             if (screenshotWanted)
             {
                 SaveScreenshot();
@@ -209,6 +228,46 @@ public sealed class WindowHost
             Raylib.SetTargetFPS(rate);
             appliedFrameRate = rate;
         }
+    }
+
+    private void FeedRecorded(long frame)
+    {
+        var events = options.Playback!.Events;
+        while (playbackIndex < events.Count && events[playbackIndex].Frame <= frame)
+        {
+            runtime.Input.Queue(events[playbackIndex].Event);
+            playbackIndex++;
+        }
+    }
+
+    /// <summary>
+    /// Makes the polled state match what the recording left the game with, so the first live poll
+    /// releases whatever the recording holds that the player does not.
+    /// </summary>
+    private void HandOverToLiveInput()
+    {
+        playing = false;
+        var input = runtime.Input;
+        for (var i = 0; i < KeyMap.Length; i++)
+        {
+            keysHeld[i] = input.IsHeld(KeyMap[i].Game);
+        }
+
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            if (input.IsHeld(key) && Array.FindIndex(KeyMap, k => k.Game == key) < 0)
+            {
+                // Never polled, so nothing live would release it.
+                input.Queue(InputEvent.KeyUp(key));
+            }
+        }
+
+        if (input.IsPointerHeld)
+        {
+            input.Queue(InputEvent.PointerUp(input.PointerPosition));
+        }
+
+        pointer = new PointerTracker();
     }
 
     private void PollInput()

@@ -1,3 +1,5 @@
+using Brellis.Engine.Input;
+
 namespace Brellis.Desktop.Window;
 
 /// <summary>How the window host opens its window and when it stops.</summary>
@@ -21,6 +23,15 @@ public sealed record WindowHostOptions
 
     /// <summary>Called once the loop has ended, before the runtime quits (while the scene still stands).</summary>
     public Action<long>? BeforeQuit { get; init; }
+
+    /// <summary>
+    /// Input to feed at its frames instead of the live keyboard and pointer, through its end frame
+    /// (F11, F12 and the close button stay live); live input resumes after it.
+    /// </summary>
+    public RecordedInput? Playback { get; init; }
+
+    /// <summary>Gets every event each frame applies, live or played, with the frame's number.</summary>
+    public InputRecorder? Recorder { get; init; }
 
     /// <summary>Frame rate used while the platform asks for none (0 or less); 0 here means uncapped.</summary>
     public int TargetFps { get; init; } = 60;

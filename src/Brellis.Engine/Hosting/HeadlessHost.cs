@@ -23,6 +23,12 @@ public sealed class HeadlessHost(Runtime runtime)
     /// <summary>Called after each frame's hooks, before its end-of-frame work (a test may draw here).</summary>
     public Action? Draw { get; set; }
 
+    /// <summary>
+    /// When set, gets every event each frame applies (scheduled, played or queued), with that
+    /// frame's number, so a scripted run can be saved and replayed.
+    /// </summary>
+    public InputRecorder? Recorder { get; set; }
+
     /// <summary>The last frame that has scripted input, or 0.</summary>
     public long LastScriptedFrame => scripted.Count == 0 ? 0 : scripted.Keys.Max();
 
@@ -40,8 +46,30 @@ public sealed class HeadlessHost(Runtime runtime)
         list.Add(inputEvent);
     }
 
+    /// <summary>
+    /// Schedules every event of <paramref name="recording"/> at its frame. Frames are this host's
+    /// own count, so play a recording before running the frames it covers; run to its
+    /// <see cref="RecordedInput.EndFrame"/> to replay all of it.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">An event's frame has already run.</exception>
+    public void Play(RecordedInput recording)
+    {
+        ArgumentNullException.ThrowIfNull(recording);
+        if (recording.Events.Count > 0 && recording.Events[0].Frame < NextFrame)
+        {
+            throw new InvalidOperationException(
+                $"The recording starts at frame {recording.Events[0].Frame}, but this host is already at frame {NextFrame}.");
+        }
+
+        foreach (var (frame, e) in recording.Events)
+        {
+            Schedule(frame, e);
+        }
+    }
+
     public void RunFrame()
     {
+        var ran = !Runtime.HasQuit;
         if (scripted.Remove(NextFrame, out var events))
         {
             foreach (var e in events)
@@ -52,6 +80,12 @@ public sealed class HeadlessHost(Runtime runtime)
 
         Runtime.RunFrame(FrameSeconds, Draw);
         FramesRun++;
+
+        // The events the frame applied, not the calls that queued them: input queued straight into the runtime counts too.
+        if (ran)
+        {
+            Recorder?.RecordFrame(FramesRun, Runtime.Input.FrameEvents);
+        }
     }
 
     /// <summary>Runs up to <paramref name="frames"/> frames, fewer if the game quits; returns how many ran.</summary>

@@ -7,10 +7,10 @@ public class CommandLineTests
     [Fact]
     public void Every_option_is_read_in_both_spellings()
     {
-        var options = CommandLine.Parse(["--data-dir", "/d", "--headless", "--frames=120", "--level", "5", "--log-file", "l.log", "--status=s.json"]);
+        var options = CommandLine.Parse(["--data-dir", "/d", "--headless", "--frames=120", "--level", "5", "--log-file", "l.log", "--status=s.json", "--record", "r.txt", "--input=i.txt"]);
 
         Assert.Equal(
-            new LaunchOptions { DataDirectory = "/d", Headless = true, Frames = 120, Level = 5, LogFile = "l.log", StatusFile = "s.json" },
+            new LaunchOptions { DataDirectory = "/d", Headless = true, Frames = 120, Level = 5, LogFile = "l.log", StatusFile = "s.json", RecordFile = "r.txt", InputFile = "i.txt" },
             options);
         Assert.Equal("shot.png", CommandLine.Parse(["--screenshot", "shot.png"]).ScreenshotFile);
         Assert.True(CommandLine.Parse(["-h"]).ShowHelp);
@@ -24,6 +24,8 @@ public class CommandLineTests
     [InlineData("--level=two", "--level needs a whole number of at least 1, not 'two'")]
     [InlineData("--headless=yes", "--headless takes no value")]
     [InlineData("--data-dir=", "--data-dir needs a non-empty value (DIR)")]
+    [InlineData("--input", "--input needs a value (FILE)")]
+    [InlineData("--record=", "--record needs a non-empty value (FILE)")]
     public void Bad_command_lines_are_refused_with_one_line_naming_the_option(string arg, string message)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse([arg]));
@@ -42,7 +44,7 @@ public class CommandLineTests
     {
         var help = CommandLine.HelpText();
 
-        foreach (var option in new[] { "--data-dir", "--headless", "--frames", "--screenshot", "--level", "--log-file", "--status", "--help" })
+        foreach (var option in new[] { "--data-dir", "--headless", "--frames", "--screenshot", "--level", "--log-file", "--status", "--record", "--input", "--help" })
         {
             Assert.Contains(option, help, StringComparison.Ordinal);
         }
