@@ -61,7 +61,14 @@ public sealed class Sequence
         while (!IsDone)
         {
             var routine = routines.Peek();
-            if (!routine.MoveNext())
+            var more = routine.MoveNext();
+            if (IsDone)
+            {
+                // The step stopped its own host's sequences.
+                return;
+            }
+
+            if (!more)
             {
                 routines.Pop();
                 if (routines.Count == 0)
@@ -70,12 +77,6 @@ public sealed class Sequence
                 }
 
                 continue;
-            }
-
-            if (IsDone)
-            {
-                // The step stopped its own host's sequences.
-                return;
             }
 
             switch (routine.Current)

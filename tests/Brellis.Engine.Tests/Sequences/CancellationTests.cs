@@ -63,6 +63,21 @@ public class CancellationTests
     }
 
     [Fact]
+    public void A_step_that_stops_its_own_hosts_sequences_ends_cleanly()
+    {
+        using var world = new TestWorld(() => { });
+        var host = world.AddProbe("host");
+        var marks = new List<string>();
+        var self = host.StartSequence(StopHostThenEnd(host));
+        var other = host.StartSequence(Routines.Ticker(marks));
+
+        world.Frame(3);
+
+        Assert.True(self.IsDone && other.IsDone);
+        Assert.Single(marks);
+    }
+
+    [Fact]
     public void Sequence_on_an_inactive_host_does_not_start()
     {
         using var world = new TestWorld(() => { });
@@ -75,5 +90,11 @@ public class CancellationTests
         Assert.Empty(marks);
         Assert.True(sequence.IsDone);
         Assert.Single(world.Complaints);
+    }
+
+    private static System.Collections.IEnumerator StopHostThenEnd(Brellis.Engine.Objects.Component host)
+    {
+        yield return null;
+        host.StopAllSequences();
     }
 }
