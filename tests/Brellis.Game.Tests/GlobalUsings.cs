@@ -1,2 +1,3 @@
 global using System.Numerics;
 global using Brellis.Engine.Objects;
+global using Brellis.Engine;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brellis.Engine.Physics;
 using Brellis.Game.Flow;
 using Brellis.Game.Fx;
 
@@ -38,24 +39,44 @@ public static class LevelTemplate
         piece.Layer = Layers.Ground;
         piece.Tag = LevelObject.GroundTag;
         piece.AddComponent<LevelSolid>().Source = source;
+        AddShape(piece, source.Shape, Vector2.Zero, trigger: false);
         return piece;
     }
 
     private static GameObject CrownPiece(LevelObject source)
     {
-        var piece = Zone<Crown>(source);
-        piece.Transform.Position = new Vector3(source.Shape.Bounds.Center, 0);
+        var piece = Zone<Crown>(source, source.Shape.Bounds.Center);
         piece.AddComponent<CrownRenderer>().Size = Math.Min(source.Shape.Bounds.Width, source.Shape.Bounds.Height);
         return piece;
     }
 
-    private static GameObject Zone<T>(LevelObject source)
+    private static GameObject Zone<T>(LevelObject source, Vector2 origin = default)
         where T : Component, new()
     {
         var piece = Named(source);
+        piece.Transform.Position = new Vector3(origin, 0);
         piece.AddComponent<LevelArea>().Source = source;
+        AddShape(piece, source.Shape, origin, trigger: true);
         piece.AddComponent<T>();
         return piece;
+    }
+
+    /// <summary>A collider of the map shape, in the piece's local frame (the piece sits at <paramref name="origin"/>, unrotated).</summary>
+    private static void AddShape(GameObject piece, LevelShape shape, Vector2 origin, bool trigger)
+    {
+        var local = shape.Points.Select(p => p - origin).ToArray();
+        if (shape.Kind == LevelShapeKind.Polygon)
+        {
+            var polygon = piece.AddComponent<PolygonCollider2D>();
+            polygon.Points = local;
+            polygon.IsTrigger = trigger;
+        }
+        else if (shape.Kind == LevelShapeKind.Polyline)
+        {
+            var edge = piece.AddComponent<EdgeCollider2D>();
+            edge.Points = local;
+            edge.IsTrigger = trigger;
+        }
     }
 
     private static GameObject Marker(LevelObject source)

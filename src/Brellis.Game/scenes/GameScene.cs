@@ -1,6 +1,7 @@
 using Brellis.Engine.Rendering;
 using Brellis.Game.Flow;
 using Brellis.Game.Fx;
+using Brellis.Game.Player;
 using Brellis.Game.Ui;
 
 namespace Brellis.Game.Scenes;
@@ -13,15 +14,53 @@ public static class GameScene
 
     public static void Build(GameOptions options)
     {
-        var camera = new GameObject("Main Camera");
-        camera.Transform.Position = new Vector3(0, CameraSize - 2f, -10);
-        var lens = camera.AddComponent<Camera>();
+        Runtime.Current.Physics2D.Gravity = RiderTuning.Gravity;
+        Runtime.Current.Physics2D.IgnoreLayerCollision(RiderRig.PlayerLayer, RiderRig.PlayerLayer);
+
+        var cameraObject = new GameObject("Main Camera");
+        cameraObject.Transform.Position = new Vector3(0, CameraSize - 2f, CameraControl.CameraZ);
+        var lens = cameraObject.AddComponent<Camera>();
         lens.OrthographicSize = CameraSize;
         lens.Background = Palette.Sky;
-        camera.AddComponent<LevelCameraStart>();
+        var follow = cameraObject.AddComponent<CameraControl>();
+        follow._camera = lens;
+        follow._cam = cameraObject.Transform;
+        follow.originalSize = CameraSize;
+        follow.smoothness = RiderTuning.CameraSmoothness;
 
         var maps = new GameObject("MapManager").AddComponent<MapManager>();
         maps.bTest = options.TestLevel.HasValue;
         maps.idLevelTest = options.TestLevel ?? 1;
+
+        var hud = HudBuilder.Build();
+        var controls = BuildAiming(hud);
+
+        var spawner = new GameObject("RiderSpawner").AddComponent<RiderSpawner>();
+        spawner.controls = controls;
+        spawner.cameraControl = follow;
+    }
+
+    private static JumpControl BuildAiming(HudBuilder.Hud hud)
+    {
+        var aim = new GameObject("AimMarker");
+        aim.AddComponent<AimMarkerVisual>().Ring = true;
+        aim.SetActive(false);
+        var press = new GameObject("PressMarker");
+        press.AddComponent<AimMarkerVisual>().Radius = 0.3f;
+        press.SetActive(false);
+
+        var arrow = new GameObject("Arrow");
+        var arrowDir = arrow.AddComponent<ArrowDir>();
+        var shaft = new GameObject("ArrowShaft");
+        shaft.Transform.SetParent(arrow.Transform, keepWorld: false);
+        shaft.AddComponent<ArrowVisual>();
+        arrowDir.chil = shaft.Transform;
+
+        var controls = new GameObject("JumpControl").AddComponent<JumpControl>();
+        controls.jumpDirection = aim.Transform;
+        controls.test = press.Transform;
+        controls._tArrowDir = arrowDir;
+        controls.jumBlock = hud.JumpBlock;
+        return controls;
     }
 }

@@ -2,6 +2,8 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Brellis.Game.Content;
 using Brellis.Game.Flow;
+using Brellis.Game.Fx;
+using Brellis.Game.Player;
 
 namespace Brellis.Game.Scenes;
 
@@ -49,10 +51,47 @@ public static class GameStatus
             },
             ["play"] = new JsonObject
             {
-                ["rider"] = null,
+                ["rider"] = Rider(),
+                ["camera"] = CameraOf(),
                 ["screens"] = new JsonArray(),
                 ["hudVisible"] = null,
             },
+        };
+    }
+
+    private static JsonObject? Rider()
+    {
+        var pogo = PogoControl.Instance.OrNone();
+        if (pogo is null)
+        {
+            return null;
+        }
+
+        var p = pogo.Transform.Position2D;
+        var v = pogo.rg2d?.Velocity ?? Vector2.Zero;
+        return new JsonObject
+        {
+            ["position"] = new JsonArray(p.X, p.Y),
+            ["velocity"] = new JsonArray(v.X, v.Y),
+            ["bgrounded"] = pogo.bgrounded,
+            ["bJump"] = pogo.bJump,
+            ["bodyRotation"] = JumpControl.Instance.OrNone()?.jointConnect?.rgMainPlayer?.RotationDegrees,
+        };
+    }
+
+    private static JsonObject? CameraOf()
+    {
+        var camera = CameraControl.Instance.OrNone()?._camera;
+        if (camera is null)
+        {
+            return null;
+        }
+
+        var p = camera.Transform.Position2D;
+        return new JsonObject
+        {
+            ["size"] = camera.OrthographicSize,
+            ["position"] = new JsonArray(p.X, p.Y),
         };
     }
 

@@ -1,0 +1,86 @@
+using Brellis.Engine.UI;
+using Brellis.Game.Core;
+using Brellis.Game.Ui;
+
+namespace Brellis.Game.Player;
+
+/// <summary>A side button: pushes the pogo left or right every frame while held.</summary>
+public sealed class ControlConnect : Component, IPointerDownHandler, IPointerUpHandler
+{
+    /// <summary>True on the left button, false on the right one (scene data).</summary>
+    public bool moveLeft;
+
+    public Image? img;
+    public bool bTutorial;
+    public bool bSelect;
+
+    public void OnPointerDown(PointerEventData e) => bSelect = true;
+
+    public void OnPointerUp(PointerEventData e) => bSelect = false;
+
+    public void Block(bool b)
+    {
+        if (img is not null)
+        {
+            img.Enabled = !b;
+        }
+
+        if (b)
+        {
+            bSelect = false;
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        bTutorial = !TutorialData.bComplete;
+        if (bTutorial && UITutorial.Instance.IsAlive())
+        {
+            Block(true);
+            UITutorial.Instance.RegisterAction(moveLeft ? TutorialType.BlockLeft : TutorialType.BlockRight, Block);
+        }
+    }
+
+    protected override void OnStart() => PogoControl.Instance?.RegisterReset(Reset);
+
+    protected override void OnUpdate()
+    {
+        if (!bSelect)
+        {
+            return;
+        }
+
+        if (moveLeft)
+        {
+            MoveLeft();
+        }
+        else
+        {
+            MoveRight();
+        }
+    }
+
+    private void Reset() => bSelect = false;
+
+    private void MoveLeft()
+    {
+        if (bTutorial)
+        {
+            UITutorial.Instance?.HideUI(TutorialType.Left);
+            bTutorial = false;
+        }
+
+        PogoControl.Instance?.MoveLeft();
+    }
+
+    private void MoveRight()
+    {
+        if (bTutorial)
+        {
+            UITutorial.Instance?.HideUI(TutorialType.Right);
+            bTutorial = false;
+        }
+
+        PogoControl.Instance?.MoveRight();
+    }
+}

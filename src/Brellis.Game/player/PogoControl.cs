@@ -1,0 +1,264 @@
+using System.Collections;
+using Brellis.Engine.Input;
+using Brellis.Engine.Physics;
+using Brellis.Game.Core;
+using Brellis.Game.Fx;
+using Brellis.Game.Ui;
+
+namespace Brellis.Game.Player;
+
+/// <summary>
+/// The pogo's physics: ground check, sideways push, launch, the flight watch until landing,
+/// the mirrored wall jump and the revive above the last launch point. Speeds in units per second.
+/// </summary>
+public sealed class PogoControl : Component
+{
+    public static PogoControl? Instance;
+
+    public Rigidbody2D? rg2d;
+
+    /// <summary>Jump tuning; only y is read: the jump speed scale.</summary>
+    public Vector2 velocity;
+
+    public float moveSpeed;
+    public Transform? _posCheck;
+    public Transform? _posEffect;
+    public float xVelocity = 0.6f;
+    public Transform? _posCheckJump;
+    public int _maskCheck;
+    public bool bgrounded;
+    public bool bJump;
+    public float fSpeedTemp;
+    public bool bMoveLeft;
+    public bool bMoveRight;
+    public Vector2 lateJumpVelocity;
+    public Vector3 originalPos;
+    public Vector3 latePosJump;
+    public Action? _rsControl;
+    public bool bTutorial;
+
+    /// <summary>The rider's bodies, moved with the pogo when it is put back (scene data).</summary>
+    public Rigidbody2D[] _carried = [];
+
+    /// <summary>Launches when standing on ground; otherwise nothing happens.</summary>
+    public void Jump(float ratio)
+    {
+        if (bgrounded)
+        {
+            JumpNow(ratio);
+        }
+    }
+
+    /// <summary>Launch velocity: sideways from the aim alone (clamped to ±xVelocity), upwards from the charge alone.</summary>
+    public Vector2 Dirvelocity(Vector2 dir, float ratio)
+    {
+        var x = dir.X < 0f ? Math.Clamp(dir.X, -xVelocity, 0f) : Math.Clamp(dir.X, 0f, xVelocity);
+        return new Vector2(velocity.Y * x, velocity.Y * ratio);
+    }
+
+    public void MoveLeft()
+    {
+        if (!bMoveLeft)
+        {
+            fSpeedTemp = 0f;
+            bMoveLeft = true;
+            bMoveRight = false;
+        }
+
+        Move(-1);
+    }
+
+    public void MoveRight()
+    {
+        if (!bMoveRight)
+        {
+            fSpeedTemp = 0f;
+            bMoveRight = true;
+            bMoveLeft = false;
+        }
+
+        Move(1);
+    }
+
+    /// <summary>Sends the pogo back with the launch velocity mirrored; false while grounded.</summary>
+    public bool JumpWall()
+    {
+        if (bgrounded)
+        {
+            return false;
+        }
+
+        RagdollManager.Instance?.StopAll();
+        lateJumpVelocity.X = -lateJumpVelocity.X;
+        if (rg2d is not null)
+        {
+            rg2d.Velocity = lateJumpVelocity;
+        }
+
+        return true;
+    }
+
+    /// <summary>Puts the pogo back, motionless, 1 unit above its last launch point.</summary>
+    public void Revive()
+    {
+        bMoveLeft = false;
+        bMoveRight = false;
+        _rsControl?.Invoke();
+        var p = latePosJump + new Vector3(0f, 1f, 0f);
+        var shift = new Vector2(p.X, p.Y) - Transform.Position2D;
+        if (rg2d is not null)
+        {
+            rg2d.Position = new Vector2(p.X, p.Y);
+        }
+        else
+        {
+            Transform.Position = p;
+        }
+
+        // The rider comes along, as one rig.
+        foreach (var body in _carried)
+        {
+            body.Position += shift;
+        }
+
+        RagdollManager.Instance?.StopAll();
+        if (rg2d is not null)
+        {
+            rg2d.Velocity = Vector2.Zero;
+            rg2d.AngularVelocity = 0f;
+        }
+    }
+
+    /// <summary>One slot: a later registration replaces the earlier one.</summary>
+    public void RegisterReset(Action a) => _rsControl = a;
+
+    public void Next() => Transform.Position = originalPos;
+
+    protected override void OnCreate()
+    {
+        if (!Instance.IsAlive())
+        {
+            Instance = this;
+        }
+
+        originalPos = Transform.Position;
+        bTutorial = !TutorialData.bComplete;
+    }
+
+    protected override void OnStart()
+    {
+        _maskCheck = Layers.NameToLayer("ground");
+        bJump = false;
+    }
+
+    protected override void OnUpdate()
+    {
+        bgrounded = CheckGround();
+        if (Keyboard.IsHeld(Key.A))
+        {
+            MoveLeft();
+        }
+        else if (Keyboard.IsHeld(Key.D))
+        {
+            MoveRight();
+        }
+    }
+
+    private bool CheckGround()
+    {
+        if (_posCheck is null)
+        {
+            return false;
+        }
+
+        var mask = 1 << (_maskCheck & 31);
+        return Runtime.Physics2D.LineCast(Transform.Position2D, _posCheck.Position2D, mask) is not null;
+    }
+
+    private void Move(int dir)
+    {
+        if (rg2d is null)
+        {
+            return;
+        }
+
+        if (bgrounded)
+        {
+            rg2d.Velocity = new Vector2(dir * moveSpeed / 5f, velocity.Y / 5f);
+            return;
+        }
+
+        if (fSpeedTemp < moveSpeed)
+        {
+            fSpeedTemp += 0.5f;
+        }
+
+        rg2d.Velocity = new Vector2(dir * fSpeedTemp, rg2d.Velocity.Y);
+    }
+
+    private void JumpNow(float ratio)
+    {
+        if (bJump)
+        {
+            return;
+        }
+
+        AudioManager.Play("Jump");
+        latePosJump = Transform.Position;
+        var controls = JumpControl.Instance;
+        controls?.ShowButtonJump(false);
+        RagdollManager.Instance?.StopAll();
+        bJump = true;
+        var dir = controls?.Horizontal() ?? Vector2.UnitY;
+        var v = Dirvelocity(dir, ratio);
+        lateJumpVelocity = v;
+        if (rg2d is not null)
+        {
+            rg2d.Velocity = v;
+        }
+
+        controls?.Jump();
+        CameraControl.Instance?.Jump(ratio);
+        StartSequence(_Jump());
+    }
+
+    private IEnumerator _Jump()
+    {
+        yield return Wait.Seconds(0.25f);
+        bJump = false;
+        StartSequence(_checkWhenJump());
+        StartSequence(_checkWhenJumpCastGround());
+    }
+
+    private IEnumerator _checkWhenJump()
+    {
+        while (rg2d is null || rg2d.Velocity.Y >= -3f)
+        {
+            yield return null;
+        }
+
+        yield return null;
+        CameraControl.Instance?.EndJump();
+        JumpControl.Instance?.ToIdle();
+    }
+
+    private IEnumerator _checkWhenJumpCastGround()
+    {
+        while (!bgrounded)
+        {
+            yield return null;
+        }
+
+        CameraControl.Instance?.EndJump();
+        var controls = JumpControl.Instance;
+        controls?.ToIdle();
+        controls?.ShowButtonJump(true);
+        if (bTutorial)
+        {
+            bTutorial = false;
+            UITutorial.Instance?.JumpDone();
+        }
+
+        StopAllSequences();
+    }
+}

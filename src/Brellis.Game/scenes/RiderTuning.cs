@@ -1,0 +1,56 @@
+using Brellis.Game.Player;
+
+namespace Brellis.Game.Scenes;
+
+/// <summary>
+/// Every tuning value of the rider, the pogo, the controls and the camera, in one place.
+/// The numbers were found by playing the levels headless and in the window.
+/// </summary>
+public static class RiderTuning
+{
+    /// <summary>
+    /// Jump speed scale V: a full straight charge launches the pogo at V; the rider's weight, which
+    /// the joints share, keeps a bit over half of it, enough to rise about 13 units, so a full charge
+    /// climbs a screen-height (40 units) of platforms in three hops.
+    /// </summary>
+    public const float JumpSpeed = 36f;
+
+    /// <summary>Sideways share of V at the widest aim; lower than the default 0.6 so side hops stay on a 24-unit-wide level.</summary>
+    public const float SideShare = 0.35f;
+
+    /// <summary>Top sideways speed of a side push in the air; on the ground a push is a hop of a fifth of it.</summary>
+    public const float MoveSpeed = 6f;
+
+    /// <summary>Seconds of holding for a full charge: long enough to choose, short enough to keep the rhythm.</summary>
+    public const float ChargeSeconds = 0.9f;
+
+    /// <summary>Dead-zone radius around the jump button, in view pixels (the finger must leave it to aim).</summary>
+    public const float DeadZonePixels = 44f;
+
+    /// <summary>The camera's following rate (per second): it trails the rider by about half a second.</summary>
+    public const float CameraSmoothness = 2.5f;
+
+    /// <summary>The pogo outweighs the rider's body so a launch is not swallowed by the ragdoll it carries.</summary>
+    public const float PogoMass = 60f;
+
+    public const float MainBodyMass = 8f;
+
+    /// <summary>World gravity: stronger than earth's so hops are snappy at this scale (a rider is ~4.5 units tall).</summary>
+    public static readonly Vector2 Gravity = new(0f, -18f);
+
+    // Hinge limits (degrees) of the rider's body against the pogo, one pair per pose.
+    public static readonly JointLimit Hold = new(-40f, 40f);
+    public static readonly JointLimit Idle = new(-12f, 12f);
+    public static readonly JointLimit JumpStraight = new(-8f, 8f);
+    public static readonly JointLimit JumpLeft = new(0f, 25f);
+    public static readonly JointLimit JumpRight = new(-25f, 0f);
+
+    // Ragdoll limits by region (degrees, relative to the parent part's rest).
+    public static readonly JointLimit Spine = new(-15f, 15f);
+    public static readonly JointLimit Head = new(-30f, 30f);
+    public static readonly JointLimit Arm = new(-70f, 70f);
+    public static readonly JointLimit Hand = new(-60f, 60f);
+    public static readonly JointLimit Leg = new(-45f, 35f);
+    public static readonly JointLimit LegB = new(-50f, 10f);
+    public static readonly JointLimit Foot = new(-25f, 25f);
+}

@@ -1,0 +1,8 @@
+namespace Brellis.Game.Ui;
+
+public enum ButtonIcon
+{
+    Jump,
+    Left,
+    Right,
+}
