@@ -1,9 +1,12 @@
 using Brellis.Bench;
 
-var rows = new List<BenchRow>
-{
-    GameSceneBench.FrameCost(),
-    GameSceneBench.SceneLoadCost(),
-};
-BenchTable.Print(rows);
+var standing = GameSceneBench.FrameCost();
+var standingPhysics = GameSceneBench.PhysicsShare(hopping: false);
+var hopping = GameSceneBench.HoppingCost();
+var hoppingPhysics = GameSceneBench.PhysicsShare(hopping: true);
+var load = GameSceneBench.SceneLoadCost();
+BenchTable.Print([standing, standingPhysics, hopping, hoppingPhysics, load]);
+BenchTable.Overhead("standing", standingPhysics);
+BenchTable.Overhead("hopping", hoppingPhysics);
+BenchTable.Ratio("one scene load, in standing frames", load, standing);
 return 0;
