@@ -33,19 +33,8 @@ public sealed class CircleSprite : Sprite
         ShapeGeometry.FillConvexClipped(painter, ShapeGeometry.EllipseOutline(center, Vector2.Abs(size)), min, max, tint);
     }
 
-    public override void DrawRadial(IPainter painter, Vector2 center, Vector2 size, Color tint, float amount)
+    protected override void FillSector(IPainter painter, Vector2 center, Vector2 size, Color tint, float amount)
     {
-        if (!(amount > 0f))
-        {
-            return;
-        }
-
-        if (amount >= 1f)
-        {
-            Draw(painter, center, size, tint);
-            return;
-        }
-
         ShapeGeometry.FillSector(painter, ShapeGeometry.EllipseOutline(center, Vector2.Abs(size)), center, amount, tint);
     }
 }

@@ -37,19 +37,8 @@ public sealed class RectangleSprite : Sprite
         }
     }
 
-    public override void DrawRadial(IPainter painter, Vector2 center, Vector2 size, Color tint, float amount)
+    protected override void FillSector(IPainter painter, Vector2 center, Vector2 size, Color tint, float amount)
     {
-        if (!(amount > 0f))
-        {
-            return;
-        }
-
-        if (amount >= 1f)
-        {
-            Draw(painter, center, size, tint);
-            return;
-        }
-
         ShapeGeometry.FillSector(painter, ShapeGeometry.RoundedRectangleOutline(center, size, CornerRadius), center, amount, tint);
     }
 }

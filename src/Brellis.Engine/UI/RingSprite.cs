@@ -33,19 +33,8 @@ public sealed class RingSprite : Sprite
         ShapeGeometry.FillBandClipped(painter, outer, ShapeGeometry.Scaled(outer, center, 1f - ThicknessShare), min, max, tint);
     }
 
-    public override void DrawRadial(IPainter painter, Vector2 center, Vector2 size, Color tint, float amount)
+    protected override void FillSector(IPainter painter, Vector2 center, Vector2 size, Color tint, float amount)
     {
-        if (!(amount > 0f))
-        {
-            return;
-        }
-
-        if (amount >= 1f)
-        {
-            Draw(painter, center, size, tint);
-            return;
-        }
-
         var outer = ShapeGeometry.EllipseOutline(center, Vector2.Abs(size));
         ShapeGeometry.FillBandSector(painter, outer, ShapeGeometry.Scaled(outer, center, 1f - ThicknessShare), center, amount, tint);
     }

@@ -45,9 +45,9 @@ public abstract class Sprite
 
     /// <summary>
     /// Draws the sector swept clockwise from the top by <paramref name="amount"/> of a turn (0..1) about
-    /// the centre. This default fills that sector of the whole rectangle; the built-ins follow their shape.
+    /// the centre: nothing at 0, the whole picture at 1, otherwise <see cref="FillSector"/>.
     /// </summary>
-    public virtual void DrawRadial(IPainter painter, Vector2 center, Vector2 size, Color tint, float amount)
+    public void DrawRadial(IPainter painter, Vector2 center, Vector2 size, Color tint, float amount)
     {
         if (!(amount > 0f))
         {
@@ -60,8 +60,12 @@ public abstract class Sprite
             return;
         }
 
-        ShapeGeometry.FillSector(painter, ShapeGeometry.RoundedRectangleOutline(center, size, 0f), center, amount, tint);
+        FillSector(painter, center, size, tint, amount);
     }
+
+    /// <summary>Fills the sector for an amount strictly between 0 and 1; the built-ins follow their own outline.</summary>
+    protected virtual void FillSector(IPainter painter, Vector2 center, Vector2 size, Color tint, float amount) =>
+        ShapeGeometry.FillSector(painter, ShapeGeometry.RoundedRectangleOutline(center, size, 0f), center, amount, tint);
 
     /// <summary>The overlap of the picture's rectangle and a clip rectangle; false when they do not overlap.</summary>
     protected static bool Overlap(Vector2 center, Vector2 size, Vector2 clipMin, Vector2 clipMax, out Vector2 min, out Vector2 max, out bool whole)
