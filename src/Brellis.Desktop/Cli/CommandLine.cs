@@ -9,7 +9,7 @@ namespace Brellis.Desktop.Cli;
 /// </summary>
 public static class CommandLine
 {
-    private static readonly OptionSpec[] Specs =
+    private static readonly OptionSpec[] Known =
     [
         new("--data-dir", "DIR", "keep settings, logs, screenshots and every other written file in DIR", (o, v) => o with { DataDirectory = v }),
         new("--headless", null, "run without a window, at a fixed 1/60 s per frame", (o, _) => o with { Headless = true }),
@@ -43,14 +43,14 @@ public static class CommandLine
                 arg = arg[..eq];
             }
 
-            var spec = Array.Find(Specs, s => s.Name == arg)
+            var option = Array.Find(Known, s => s.Name == arg)
                 ?? throw new CommandLineException($"unknown option '{args[i]}'");
             string value;
-            if (spec.ValueName is null)
+            if (option.ValueName is null)
             {
                 if (inlineValue is not null)
                 {
-                    throw new CommandLineException($"{spec.Name} takes no value");
+                    throw new CommandLineException($"{option.Name} takes no value");
                 }
 
                 value = "";
@@ -65,15 +65,15 @@ public static class CommandLine
             }
             else
             {
-                throw new CommandLineException($"{spec.Name} needs a value ({spec.ValueName})");
+                throw new CommandLineException($"{option.Name} needs a value ({option.ValueName})");
             }
 
-            if (spec.ValueName is not null && value.Length == 0)
+            if (option.ValueName is not null && value.Length == 0)
             {
-                throw new CommandLineException($"{spec.Name} needs a non-empty value ({spec.ValueName})");
+                throw new CommandLineException($"{option.Name} needs a non-empty value ({option.ValueName})");
             }
 
-            options = spec.Apply(options, value);
+            options = option.Apply(options, value);
         }
 
         if (options.Headless && options.ScreenshotFile is not null && !options.ShowHelp)
@@ -92,10 +92,10 @@ public static class CommandLine
         text.AppendLine("Usage: brellis [options]");
         text.AppendLine();
         text.AppendLine("Options:");
-        foreach (var spec in Specs)
+        foreach (var option in Known)
         {
-            var left = spec.ValueName is null ? spec.Name : $"{spec.Name} {spec.ValueName}";
-            text.AppendLine(CultureInfo.InvariantCulture, $"  {left,-20} {spec.Help}");
+            var left = option.ValueName is null ? option.Name : $"{option.Name} {option.ValueName}";
+            text.AppendLine(CultureInfo.InvariantCulture, $"  {left,-20} {option.Help}");
         }
 
         return text.ToString();
