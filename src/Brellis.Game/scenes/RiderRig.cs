@@ -115,13 +115,13 @@ public sealed class RiderRig
         // Parents may come later in the manager's order (the head hangs on the spine).
         for (var i = 0; i < Parts.Length; i++)
         {
-            var spec = Parts[i];
+            var design = Parts[i];
             var part = partObjects[i];
             var body = partRigidbodies[i];
-            var parentBody = spec.Parent == Main ? mainBody : partRigidbodies[spec.Parent];
+            var parentBody = design.Parent == Main ? mainBody : partRigidbodies[design.Parent];
             var hinge = part.AddComponent<HingeJoint2D>();
             hinge.ConnectedBody = parentBody;
-            hinge.Anchor = LocalOf(part, tip + spec.Pivot);
+            hinge.Anchor = LocalOf(part, tip + design.Pivot);
             var partBody = part.AddComponent<PartBody>();
             partBody.hj2d = hinge;
             partBody.rg2d = body;
@@ -184,32 +184,32 @@ public sealed class RiderRig
         return rig;
     }
 
-    private static GameObject BuildPart(GameObject root, RiderPart spec, Vector2 tip, out Rigidbody2D body)
+    private static GameObject BuildPart(GameObject root, RiderPart design, Vector2 tip, out Rigidbody2D body)
     {
-        var along = spec.To - spec.From;
-        var angle = spec.IsHead ? 0f : (MathF.Atan2(along.Y, along.X) * 180f / MathF.PI) - 90f;
-        var part = Child(root, spec.Name, tip + ((spec.From + spec.To) / 2f), angle);
+        var along = design.To - design.From;
+        var angle = design.IsHead ? 0f : (MathF.Atan2(along.Y, along.X) * 180f / MathF.PI) - 90f;
+        var part = Child(root, design.Name, tip + ((design.From + design.To) / 2f), angle);
         body = part.AddComponent<Rigidbody2D>();
         body.AngularDrag = 0.5f;
         var length = along.Length();
-        if (spec.IsHead)
+        if (design.IsHead)
         {
             var head = part.AddComponent<HeadVisual>();
-            head.Radius = spec.Width;
-            head.Order = spec.Order;
-            part.AddComponent<CircleCollider2D>().Radius = spec.ColliderWidth;
+            head.Radius = design.Width;
+            head.Order = design.Order;
+            part.AddComponent<CircleCollider2D>().Radius = design.ColliderWidth;
         }
         else
         {
             var look = part.AddComponent<CapsuleVisual>();
-            look.Length = length + spec.Width;
-            look.Width = spec.Width;
-            look.Order = spec.Order;
-            look.Fill = spec.Back ? Palette.RiderBack : Palette.Rider;
-            if (spec.ColliderWidth > 0f)
+            look.Length = length + design.Width;
+            look.Width = design.Width;
+            look.Order = design.Order;
+            look.Fill = design.Back ? Palette.RiderBack : Palette.Rider;
+            if (design.ColliderWidth > 0f)
             {
                 var capsule = part.AddComponent<CapsuleCollider2D>();
-                capsule.Size = new Vector2(spec.ColliderWidth, length + spec.ColliderWidth);
+                capsule.Size = new Vector2(design.ColliderWidth, length + design.ColliderWidth);
             }
         }
 
