@@ -12,6 +12,7 @@ public sealed class LevelRenderer : Renderer
 {
     private const float OutlineWidth = 0.18f;
     private const float TopWidth = 0.35f;
+    private const float BottomTolerance = 0.05f;
 
     private Piece[] decorations = [];
     private Piece[] ground = [];
@@ -31,8 +32,14 @@ public sealed class LevelRenderer : Renderer
         var view = new LevelBounds(eye - half, eye + half);
         if (view.Min.Y < 0f)
         {
-            // The ground goes on below the map's bottom edge.
-            painter.FillRectangle(new Vector2(view.Min.X, view.Min.Y), new Vector2(view.Max.X, 0f), 0f, Palette.Bedrock);
+            // Ground standing on the map's bottom edge goes on below it; a pit stays open.
+            foreach (var piece in ground)
+            {
+                if (piece.Bounds.Min.Y <= BottomTolerance)
+                {
+                    painter.FillRectangle(new Vector2(piece.Bounds.Min.X, view.Min.Y), new Vector2(piece.Bounds.Max.X, piece.Bounds.Min.Y), 0f, Palette.Bedrock);
+                }
+            }
         }
 
         DrawAll(painter, decorations, view);
