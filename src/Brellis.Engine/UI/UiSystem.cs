@@ -225,19 +225,26 @@ public sealed class UiSystem
         }
 
         Fill(position, hit);
-        var components = downTarget.Components;
+        Deliver<IPointerDownHandler>(downTarget, "pointer down", static (h, e) => h.OnPointerDown(e));
+    }
+
+    /// <summary>Calls every live handler of type <typeparamref name="T"/> on the target; a handler added meanwhile waits.</summary>
+    private void Deliver<T>(GameObject target, string what, Action<T, PointerEventData> call)
+        where T : class
+    {
+        var components = target.Components;
         var count = components.Count;
         for (var i = 0; i < count && i < components.Count; i++)
         {
-            if (components[i] is IPointerDownHandler handler && components[i].IsActiveAndEnabled)
+            if (components[i] is T handler && components[i].IsActiveAndEnabled)
             {
                 try
                 {
-                    handler.OnPointerDown(eventData);
+                    call(handler, eventData);
                 }
                 catch (Exception ex) when (!Runtime.Hooks.Rethrows)
                 {
-                    HookRunner.Report(components[i], "pointer down", ex);
+                    HookRunner.Report(components[i], what, ex);
                 }
             }
         }
@@ -264,22 +271,7 @@ public sealed class UiSystem
         if (upTarget.IsAlive())
         {
             Fill(position, element);
-            var components = upTarget.Components;
-            var count = components.Count;
-            for (var i = 0; i < count && i < components.Count; i++)
-            {
-                if (components[i] is IPointerUpHandler handler && components[i].IsActiveAndEnabled)
-                {
-                    try
-                    {
-                        handler.OnPointerUp(eventData);
-                    }
-                    catch (Exception ex) when (!Runtime.Hooks.Rethrows)
-                    {
-                        HookRunner.Report(components[i], "pointer up", ex);
-                    }
-                }
-            }
+            Deliver<IPointerUpHandler>(upTarget, "pointer up", static (h, e) => h.OnPointerUp(e));
         }
 
         if (clicked && button!.IsActiveAndEnabled && button.Interactable)
