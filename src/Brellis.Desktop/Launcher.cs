@@ -6,6 +6,7 @@ using Brellis.Engine.Input;
 using Brellis.Engine.Logging;
 using Brellis.Engine.Platform;
 using Brellis.Engine.Storage;
+using Brellis.Game.Flow;
 using Brellis.Game.Scenes;
 
 namespace Brellis.Desktop;

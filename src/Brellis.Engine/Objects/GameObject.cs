@@ -95,6 +95,21 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    /// <summary>The first live component of exactly <paramref name="type"/> or a subclass of it, or none.</summary>
+    public Component? GetComponent(Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        foreach (var component in components)
+        {
+            if (type.IsInstanceOfType(component) && !component.IsDestroyed)
+            {
+                return component;
+            }
+        }
+
+        return null;
+    }
+
     public void GetComponents<T>(List<T> into)
         where T : class
     {

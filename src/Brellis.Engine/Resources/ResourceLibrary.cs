@@ -15,6 +15,27 @@ public sealed class ResourceLibrary
 
     public void RegisterTemplate(string path, Func<GameObject> build) => entries[path] = new Template(path, build);
 
+    /// <summary>Registers a template whose root carries a <typeparamref name="TRoot"/>, so it can also be found by that type.</summary>
+    public void RegisterTemplate<TRoot>(string path, Func<GameObject> build)
+        where TRoot : Component => entries[path] = Template.Of<TRoot>(path, build);
+
+    /// <summary>
+    /// The registered template whose root component is exactly <paramref name="rootComponent"/>
+    /// (a subclass does not count), or none.
+    /// </summary>
+    public Template? TemplateFor(Type rootComponent)
+    {
+        foreach (var resource in entries.Values)
+        {
+            if (resource is Template template && template.RootComponent == rootComponent)
+            {
+                return template;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Adds a provider asked for paths that were not registered; its answer is kept.</summary>
     public void AddProvider(Func<string, object?> provider) => providers.Add(provider);
 

@@ -3,10 +3,11 @@ using System.Globalization;
 namespace Brellis.Game.Content;
 
 /// <summary>
-/// Answers "Maps/Map&lt;N&gt;" with the level template built from content/maps/Map&lt;N&gt;.tmj. A map that
-/// exists but is malformed is reported as broken, naming the file, the object and the fault.
+/// Answers "Maps/Map&lt;N&gt;" with what <paramref name="toResource"/> makes of content/maps/Map&lt;N&gt;.tmj
+/// (the game turns it into the level template). A map that exists but is malformed is reported as
+/// broken, naming the file, the object and the fault.
 /// </summary>
-public sealed class MapResources(string contentDirectory)
+public sealed class MapResources(string contentDirectory, Func<string, LevelMap, object> toResource)
 {
     public const string Prefix = "Maps/Map";
 
@@ -29,7 +30,7 @@ public sealed class MapResources(string contentDirectory)
 
         try
         {
-            return LevelTemplate.For(resourcePath, TiledMapReader.ReadFile(file));
+            return toResource(resourcePath, TiledMapReader.ReadFile(file));
         }
         catch (MapFormatException ex)
         {

@@ -1,5 +1,3 @@
-using Brellis.Game.Player;
-
 namespace Brellis.Game.Fx;
 
 /// <summary>
@@ -16,13 +14,6 @@ public sealed class StainPainter : Component, IStainPainter
     public int Count { get; private set; }
 
     public (Vector2 Position, Vector2 Direction) Last => Count == 0 ? default : recent[(Count - 1) % Capacity];
-
-    public static GameObject Create()
-    {
-        var painter = new GameObject("StainPainter");
-        painter.AddComponent<StainPainter>();
-        return painter;
-    }
 
     public void Paint(Vector2 position, Vector2 direction) => recent[Count++ % Capacity] = (position, direction);
 

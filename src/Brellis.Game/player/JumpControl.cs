@@ -1,4 +1,5 @@
 using Brellis.Engine.Rendering;
+using Brellis.Game.Fx;
 
 namespace Brellis.Game.Player;
 

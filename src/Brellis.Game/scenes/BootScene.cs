@@ -1,6 +1,7 @@
 using Brellis.Engine.Rendering;
 using Brellis.Game.Flow;
 using Brellis.Game.Ui;
+using Brellis.Game.Visuals;
 
 namespace Brellis.Game.Scenes;
 

@@ -1,8 +1,6 @@
 using Brellis.Engine.Scenes;
-using Brellis.Game.Content;
 using Brellis.Game.Flow;
-using Brellis.Game.Fx;
-using Brellis.Game.Player;
+using Brellis.Game.Scenes.Templates;
 
 namespace Brellis.Game.Scenes;
 
@@ -17,8 +15,7 @@ public static class BrellisGame
         runtime.Clock.FixedStepSeconds = PhysicsStepSeconds;
         runtime.Scenes.Register(new SceneDefinition(GameScenes.Boot, "Boot", BootScene.Build));
         runtime.Scenes.Register(new SceneDefinition(GameScenes.Game, "Game", () => GameScene.Build(options)));
-        runtime.Resources.AddProvider(new MapResources(options.ContentDirectory).Provide);
-        runtime.Resources.RegisterTemplate(JumpControl.StainPainterPath, StainPainter.Create);
+        ResourceTable.Register(runtime.Resources, options.ContentDirectory);
     }
 
     /// <summary>Installs the game and loads the boot scene, as a fresh process does.</summary>

@@ -3,6 +3,7 @@ using Brellis.Game.Flow;
 using Brellis.Game.Fx;
 using Brellis.Game.Player;
 using Brellis.Game.Ui;
+using Brellis.Game.Visuals;
 
 namespace Brellis.Game.Scenes;
 

@@ -1,6 +1,7 @@
 using Brellis.Engine.UI;
 using Brellis.Game.Player;
 using Brellis.Game.Ui;
+using Brellis.Game.Visuals;
 
 namespace Brellis.Game.Scenes;
 

@@ -2,6 +2,7 @@ using Brellis.Engine.Physics;
 using Brellis.Game.Fx;
 using Brellis.Game.Player;
 using Brellis.Game.Ui;
+using Brellis.Game.Visuals;
 
 namespace Brellis.Game.Scenes;
 

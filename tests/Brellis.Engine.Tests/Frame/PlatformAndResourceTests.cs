@@ -52,4 +52,35 @@ public class PlatformAndResourceTests
         Assert.NotSame(a, b);
         Assert.Equal("Box", b.Name);
     }
+
+    private sealed class Menu : Brellis.Engine.Objects.Component;
+
+    private sealed class SpecialMenu : Brellis.Engine.Objects.Component;
+
+    [Fact]
+    public void A_template_is_found_by_its_exact_root_type_and_keeps_its_promise()
+    {
+        using var world = new TestWorld(() => { });
+        var library = world.Runtime.Resources;
+        library.RegisterTemplate<Menu>("UI/Menu", () => Rooted<Menu>("Menu"));
+        library.RegisterTemplate<SpecialMenu>("UI/Special", () => Rooted<SpecialMenu>("Special"));
+        library.RegisterTemplate<Menu>("UI/Broken", () => new Brellis.Engine.Objects.GameObject("Broken"));
+
+        Assert.Equal("UI/Menu", library.TemplateFor(typeof(Menu))?.Name);
+        Assert.Equal("UI/Special", library.TemplateFor(typeof(SpecialMenu))?.Name);
+        Assert.Null(library.TemplateFor(typeof(Brellis.Engine.Objects.Component)));
+
+        var menu = world.Runtime.Instantiate(library.Load<Template>("UI/Menu")!);
+        Assert.NotNull(menu.GetComponent<Menu>());
+        var broken = Assert.Throws<InvalidOperationException>(() => world.Runtime.Instantiate(library.Load<Template>("UI/Broken")!));
+        Assert.Contains("promises a Menu", broken.Message, StringComparison.Ordinal);
+    }
+
+    private static Brellis.Engine.Objects.GameObject Rooted<T>(string name)
+        where T : Brellis.Engine.Objects.Component, new()
+    {
+        var root = new Brellis.Engine.Objects.GameObject(name);
+        root.AddComponent<T>();
+        return root;
+    }
 }

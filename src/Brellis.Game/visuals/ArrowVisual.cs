@@ -1,7 +1,6 @@
 using Brellis.Engine.Rendering;
-using Brellis.Game.Ui;
 
-namespace Brellis.Game.Fx;
+namespace Brellis.Game.Visuals;
 
 /// <summary>The aim arrow, drawn along the object's local y axis; the object's scale stretches it with the charge.</summary>
 public sealed class ArrowVisual : Renderer

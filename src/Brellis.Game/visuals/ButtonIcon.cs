@@ -1,4 +1,4 @@
-namespace Brellis.Game.Ui;
+namespace Brellis.Game.Visuals;
 
 public enum ButtonIcon
 {

@@ -1,6 +1,6 @@
 using Brellis.Engine.Rendering;
 
-namespace Brellis.Game.Ui;
+namespace Brellis.Game.Visuals;
 
 /// <summary>The game's colours, in one place so screens and levels agree.</summary>
 public static class Palette

@@ -1,7 +1,7 @@
 using Brellis.Engine.Rendering;
-using Brellis.Game.Ui;
+using Brellis.Game.Content;
 
-namespace Brellis.Game.Content;
+namespace Brellis.Game.Visuals;
 
 /// <summary>Colours of level objects: their own "color" property, else the palette's.</summary>
 public static class LevelColors

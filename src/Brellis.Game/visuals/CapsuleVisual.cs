@@ -1,7 +1,6 @@
 using Brellis.Engine.Rendering;
-using Brellis.Game.Ui;
 
-namespace Brellis.Game.Fx;
+namespace Brellis.Game.Visuals;
 
 /// <summary>A limb or trunk: a rounded stroke along the object's local y axis, with an outline.</summary>
 public sealed class CapsuleVisual : Renderer

@@ -1,14 +1,15 @@
 using System.Globalization;
 using Brellis.Engine.Physics;
+using Brellis.Game.Content;
 using Brellis.Game.Flow;
-using Brellis.Game.Fx;
+using Brellis.Game.Visuals;
 
-namespace Brellis.Game.Content;
+namespace Brellis.Game.Scenes.Templates;
 
 /// <summary>Turns a loaded map into the object tree of a level: ground, crown, zones, start, markers.</summary>
 public static class LevelTemplate
 {
-    public static Template For(string resourcePath, LevelMap map) => new(resourcePath, () => Build(map));
+    public static Template For(string resourcePath, LevelMap map) => Template.Of<LevelInfo>(resourcePath, () => Build(map));
 
     public static GameObject Build(LevelMap map)
     {

@@ -1,7 +1,6 @@
 using Brellis.Engine.Rendering;
-using Brellis.Game.Ui;
 
-namespace Brellis.Game.Fx;
+namespace Brellis.Game.Visuals;
 
 /// <summary>The pogo stick in the object's local frame: shaft, handlebar, foot pegs, spring and rubber tip.</summary>
 public sealed class PogoVisual : Renderer

@@ -1,4 +1,4 @@
-namespace Brellis.Game.Player;
+namespace Brellis.Game.Fx;
 
 /// <summary>Paints stains on paintable ground at world positions.</summary>
 public interface IStainPainter

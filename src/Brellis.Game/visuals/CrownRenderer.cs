@@ -1,7 +1,6 @@
 using Brellis.Engine.Rendering;
-using Brellis.Game.Ui;
 
-namespace Brellis.Game.Fx;
+namespace Brellis.Game.Visuals;
 
 /// <summary>The crown: a gold band with three points and jewels, bobbing gently in game time.</summary>
 public sealed class CrownRenderer : Renderer

@@ -1,7 +1,6 @@
 using Brellis.Engine.Rendering;
-using Brellis.Game.Ui;
 
-namespace Brellis.Game.Fx;
+namespace Brellis.Game.Visuals;
 
 /// <summary>The rider's head: an outlined circle with an eye that turns with the head.</summary>
 public sealed class HeadVisual : Renderer

@@ -1,11 +1,10 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Brellis.Game.Content;
-using Brellis.Game.Flow;
 using Brellis.Game.Fx;
 using Brellis.Game.Player;
 
-namespace Brellis.Game.Scenes;
+namespace Brellis.Game.Flow;
 
 /// <summary>
 /// A JSON snapshot of the running game for tools and tests: frames, scene, pause state, time

@@ -1,7 +1,7 @@
 using Brellis.Engine.Rendering;
 using Brellis.Engine.UI;
 
-namespace Brellis.Game.Ui;
+namespace Brellis.Game.Visuals;
 
 /// <summary>A round HUD button face: an outlined disc with an icon (chevron left or right, or the jump arrow).</summary>
 public sealed class ButtonSprite(ButtonIcon icon) : Sprite

@@ -1,8 +1,7 @@
 using Brellis.Engine.Rendering;
 using Brellis.Game.Content;
-using Brellis.Game.Ui;
 
-namespace Brellis.Game.Fx;
+namespace Brellis.Game.Visuals;
 
 /// <summary>
 /// Draws a level's decorations and ground as flat shapes with an outline; floors get a lighter top.

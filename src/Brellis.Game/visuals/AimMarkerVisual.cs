@@ -1,7 +1,6 @@
 using Brellis.Engine.Rendering;
-using Brellis.Game.Ui;
 
-namespace Brellis.Game.Fx;
+namespace Brellis.Game.Visuals;
 
 /// <summary>An aim marker in the world: a ring (the finger's aim point) or a dot (the press point).</summary>
 public sealed class AimMarkerVisual : Renderer
