@@ -2,14 +2,13 @@ using Brellis.Engine;
 using Brellis.Engine.Hosting;
 using Brellis.Engine.Logging;
 using Brellis.Engine.Storage;
-using Brellis.Game.Flow;
-using Brellis.Game.Scenes;
+using Brellis.Game.Headless;
 
 namespace Brellis.Game.Tests.Support;
 
 /// <summary>
-/// The real game in a headless runtime: fresh process-wide flags, an in-memory store unless one is
-/// given, the shipped content unless a folder is given, and a recorder on the log.
+/// The real game in a headless runtime (the shared driver) with a recorder on the log: fresh
+/// process-wide flags, an in-memory store unless one is given, the shipped content unless a folder is given.
 /// </summary>
 public sealed class GameWorld : IDisposable
 {
@@ -17,51 +16,36 @@ public sealed class GameWorld : IDisposable
 
     public GameWorld(SettingsStore? settings = null, string? contentDirectory = null, int? testLevel = null, bool boot = true)
     {
-        Logic.isPause = false;
-        Logic.bNext = false;
         logAttachment = Log.Attach(LogSink);
-        Runtime = new Runtime(new RuntimeOptions { Settings = settings ?? SettingsStore.InMemory(), RethrowHookExceptions = true });
-        Host = new HeadlessHost(Runtime);
-        var options = new GameOptions { TestLevel = testLevel };
-        if (contentDirectory is not null)
+        Driver = new GameDriver(new GameDriverOptions
         {
-            options = options with { ContentDirectory = contentDirectory };
-        }
-
-        if (boot)
-        {
-            BrellisGame.Boot(Runtime, options);
-        }
-        else
-        {
-            BrellisGame.Install(Runtime, options);
-        }
+            Settings = settings,
+            ContentDirectory = contentDirectory,
+            TestLevel = testLevel,
+            Boot = boot,
+        });
     }
 
-    public Runtime Runtime { get; }
+    public GameDriver Driver { get; }
 
-    public HeadlessHost Host { get; }
+    public Runtime Runtime => Driver.Runtime;
+
+    public HeadlessHost Host => Driver.Host;
 
     public MemoryLogSink LogSink { get; } = new();
 
     public int SceneIndex => Runtime.Scenes.Active.BuildIndex;
 
     /// <summary>Loads the game scene directly, skipping the boot second.</summary>
-    public void LoadGameScene()
-    {
-        Runtime.Scenes.LoadNow(GameScenes.Game);
-        Host.RunFrame();
-    }
+    public void LoadGameScene() => Driver.LoadGameScene();
 
-    public void Frame(long count = 1) => Host.Run(count);
+    public void Frame(long count = 1) => Driver.Frame(count);
 
     public IEnumerable<string> Lines(LogLevel level) => LogSink.Messages(level);
 
     public void Dispose()
     {
-        Runtime.Dispose();
+        Driver.Dispose();
         logAttachment.Dispose();
-        Logic.isPause = false;
-        Logic.bNext = false;
     }
 }

@@ -1,14 +1,14 @@
-using Brellis.Engine.Input;
 using Brellis.Engine.Physics;
 using Brellis.Game.Fx;
+using Brellis.Game.Headless;
 using Brellis.Game.Player;
 using Brellis.Game.Scenes;
 
 namespace Brellis.Game.Tests.Support;
 
 /// <summary>
-/// The game scene of one level with the rider standing on it, driven through the HUD with
-/// injected pointer input (view pixels), frame by frame.
+/// The game scene of one level (shipped, or a fixture map) with the rider standing on it, driven
+/// through the HUD with injected input, frame by frame.
 /// </summary>
 public sealed class PlayWorld : IDisposable
 {
@@ -33,62 +33,37 @@ public sealed class PlayWorld : IDisposable
 
     public GameWorld Game => game;
 
-    public PogoControl Pogo => PogoControl.Instance!;
+    public GameDriver Driver => game.Driver;
 
-    public Rigidbody2D PogoBody => Pogo.rg2d!;
+    public PogoControl Pogo => Driver.Pogo;
 
-    public JumpControl Controls => JumpControl.Instance!;
+    public Rigidbody2D PogoBody => Driver.PogoBody;
 
-    public CameraControl CameraRig => CameraControl.Instance!;
+    public JumpControl Controls => Driver.Controls;
+
+    public CameraControl CameraRig => Driver.CameraRig;
 
     public RiderRig Rig => Runtime.FindFirst<RiderSpawner>()!.Rig!;
 
     public ButtonJump JumpButton => Runtime.FindFirst<ButtonJump>()!;
 
-    public Vector2 JumpButtonCenter => HudBuilder.JumpButtonCenter;
+    public Vector2 JumpButtonCenter => GameDriver.JumpButtonCenter;
 
     public void Frame(long count = 1) => game.Frame(count);
 
     /// <summary>Runs until the pogo stands still on the ground (or gives up after 5 s).</summary>
-    public void Settle()
-    {
-        var still = 0;
-        for (var i = 0; i < 300 && still < 10; i++)
-        {
-            Frame();
-            still = Pogo.bgrounded && PogoBody.Velocity.Length() < 0.5f ? still + 1 : 0;
-        }
-    }
+    public void Settle() => Driver.Settle();
 
-    public void Down(Vector2 viewPoint) => game.Host.Queue(InputEvent.PointerDown(viewPoint));
+    public void Down(Vector2 viewPoint) => Driver.Down(viewPoint);
 
-    public void MoveTo(Vector2 viewPoint) => game.Host.Queue(InputEvent.PointerMove(viewPoint));
+    public void MoveTo(Vector2 viewPoint) => Driver.MoveTo(viewPoint);
 
-    public void Up(Vector2 viewPoint) => game.Host.Queue(InputEvent.PointerUp(viewPoint));
+    public void Up(Vector2 viewPoint) => Driver.Up(viewPoint);
 
-    /// <summary>
-    /// Presses the jump button, drags to <paramref name="aim"/> (view pixels), holds, releases;
-    /// returns the aim's world point as it was just before the release (the camera stands still while aiming).
-    /// </summary>
-    public Vector2 Launch(Vector2 aim, int holdFrames)
-    {
-        Down(JumpButtonCenter);
-        Frame();
-        MoveTo(aim);
-        Frame(holdFrames);
-        var aimWorld = Runtime.Ui.ScreenToWorld(aim);
-        Up(aim);
-        Frame();
-        return aimWorld;
-    }
+    /// <inheritdoc cref="GameDriver.Launch"/>
+    public Vector2 Launch(Vector2 aim, int holdFrames) => Driver.Launch(aim, holdFrames);
 
-    public void FlyUntilLanded(int maxFrames = 600)
-    {
-        for (var i = 0; i < maxFrames && (Pogo.bJump || !Pogo.bgrounded || Controls.jumBlock!.IsBlocked); i++)
-        {
-            Frame();
-        }
-    }
+    public void FlyUntilLanded(int maxFrames = 600) => Driver.FlyUntilLanded(maxFrames);
 
     public void Dispose()
     {

@@ -1,0 +1,22 @@
+using Brellis.Engine.Storage;
+
+namespace Brellis.Game.Headless;
+
+/// <summary>How a <see cref="GameDriver"/> sets the game up; every field has a default that suits a test.</summary>
+public sealed record GameDriverOptions
+{
+    /// <summary>The store the game reads and writes; a fresh in-memory one when none.</summary>
+    public SettingsStore? Settings { get; init; }
+
+    /// <summary>Where maps are read from; the shipped content when none.</summary>
+    public string? ContentDirectory { get; init; }
+
+    /// <summary>Test mode: play this level whatever is stored.</summary>
+    public int? TestLevel { get; init; }
+
+    /// <summary>Start from the boot scene, as a fresh process does; otherwise nothing is loaded yet.</summary>
+    public bool Boot { get; init; }
+
+    /// <summary>A hook that throws fails the caller at once instead of being logged (tests want this).</summary>
+    public bool RethrowHookExceptions { get; init; } = true;
+}
