@@ -60,6 +60,9 @@ public abstract class Component : EngineObject
 
     internal bool IsStartQueued { get; set; }
 
+    /// <summary>Its destruction is under way: the disable and destroy hooks are running.</summary>
+    internal bool IsTearingDown { get; set; }
+
     /// <summary>Runs a timed sequence on this component; its first step runs before this returns.</summary>
     public Sequence StartSequence(IEnumerator routine) => Runtime.Sequences.Start(this, routine);
 
@@ -77,6 +80,41 @@ public abstract class Component : EngineObject
         where T : class => GameObject.GetComponent<T>();
 
     internal void Bind(GameObject gameObject) => owner = gameObject;
+
+    /// <summary>
+    /// Why a sequence cannot run on this component now, or null when it can: from the creation hook
+    /// on (or while its build is still open) as long as it is enabled and its object is active.
+    /// </summary>
+    internal string? SequenceRefusal()
+    {
+        if (IsDestroyed)
+        {
+            return "is destroyed";
+        }
+
+        if (IsTearingDown)
+        {
+            return "is being destroyed";
+        }
+
+        if (!GameObject.ActiveInHierarchy)
+        {
+            if (!GameObject.ActiveSelf)
+            {
+                return "is on an inactive object";
+            }
+
+            var parent = Transform.Parent;
+            while (parent is not null && parent.GameObject.ActiveSelf)
+            {
+                parent = parent.Parent;
+            }
+
+            return $"is under the inactive object '{parent?.GameObject.Name}'";
+        }
+
+        return Enabled ? null : "is disabled";
+    }
 
     protected internal virtual void OnCreate()
     {

@@ -16,6 +16,10 @@ public class Probe : Component
 
     public Action<Probe>? WhenUpdated { get; set; }
 
+    public Action<Probe>? WhenDisabled { get; set; }
+
+    public Action<Probe>? WhenDestroyed { get; set; }
+
     private string Id => Label.Length > 0 ? Label : GameObject.Name;
 
     protected internal override void OnCreate()
@@ -36,7 +40,15 @@ public class Probe : Component
 
     protected internal override void OnLateUpdate() => Journal.Add($"{Id}.Late");
 
-    protected internal override void OnDisable() => Journal.Add($"{Id}.Disable");
+    protected internal override void OnDisable()
+    {
+        Journal.Add($"{Id}.Disable");
+        WhenDisabled?.Invoke(this);
+    }
 
-    protected internal override void OnDestroy() => Journal.Add($"{Id}.Destroy");
+    protected internal override void OnDestroy()
+    {
+        Journal.Add($"{Id}.Destroy");
+        WhenDestroyed?.Invoke(this);
+    }
 }
