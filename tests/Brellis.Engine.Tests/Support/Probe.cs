@@ -16,6 +16,11 @@ public class Probe : Component
 
     public Action<Probe>? WhenUpdated { get; set; }
 
+    /// <summary>Called on every physics step; not journaled, since most frames have one.</summary>
+    public Action<Probe>? WhenPhysicsStep { get; set; }
+
+    public Action<Probe>? WhenLate { get; set; }
+
     public Action<Probe>? WhenDisabled { get; set; }
 
     public Action<Probe>? WhenDestroyed { get; set; }
@@ -38,7 +43,13 @@ public class Probe : Component
         WhenUpdated?.Invoke(this);
     }
 
-    protected internal override void OnLateUpdate() => Journal.Add($"{Id}.Late");
+    protected internal override void OnPhysicsStep() => WhenPhysicsStep?.Invoke(this);
+
+    protected internal override void OnLateUpdate()
+    {
+        Journal.Add($"{Id}.Late");
+        WhenLate?.Invoke(this);
+    }
 
     protected internal override void OnDisable()
     {
