@@ -184,6 +184,13 @@ public sealed class GameObject : EngineObject
         ActiveInHierarchy = now;
         for (var i = 0; i < components.Count; i++)
         {
+            // A hook may switch this object back (a panel hiding itself when shown): that nested
+            // change has already brought every component and child in line.
+            if (ActiveInHierarchy != now)
+            {
+                return;
+            }
+
             if (now)
             {
                 Runtime.Lifecycle.Activate(components[i]);
