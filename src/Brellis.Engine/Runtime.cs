@@ -150,13 +150,21 @@ public sealed partial class Runtime : IDisposable
 
     internal void DestroySceneObjects(Scene scene)
     {
-        foreach (var gameObject in objects.ToArray())
+        // Destroy hooks may make new objects, and those land in the scene going away: sweep again.
+        bool found;
+        do
         {
-            if (!gameObject.IsDestroyed && gameObject.Transform.Parent is null && gameObject.HomeScene == scene)
+            found = false;
+            foreach (var gameObject in objects.ToArray())
             {
-                Lifecycle.DestroyObject(gameObject);
+                if (!gameObject.IsDestroyed && gameObject.Transform.Parent is null && gameObject.HomeScene == scene)
+                {
+                    found = true;
+                    Lifecycle.DestroyObject(gameObject);
+                }
             }
         }
+        while (found);
 
         Compact();
     }

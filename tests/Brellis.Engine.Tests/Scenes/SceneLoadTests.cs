@@ -44,6 +44,23 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void Objects_made_by_destroy_hooks_of_the_old_scene_go_with_it()
+    {
+        using var world = new TestWorld();
+        world.AddScene(0, () => world.AddProbe("old").WhenDestroyed = _ => world.AddProbe("debris"));
+        world.AddScene(1, () => world.AddProbe("new"));
+        world.Runtime.Scenes.LoadNow(0);
+        world.Frame();
+
+        world.Runtime.Scenes.LoadNow(1);
+        world.Journal.Clear();
+        world.Frame();
+
+        Assert.Equal(["new"], world.Runtime.RootObjects().Select(o => o.Name));
+        Assert.Equal(["new.Start", "new.Update", "new.Late"], world.Journal);
+    }
+
+    [Fact]
     public void Load_of_an_unknown_build_index_is_refused_with_an_error_line()
     {
         using var world = new TestWorld(() => world_AddNothing());
