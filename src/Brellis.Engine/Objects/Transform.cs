@@ -140,9 +140,16 @@ public sealed class Transform
 
         var worldPosition = Position;
         var worldRotation = RotationDegrees;
+        var scene = GameObject.Scene;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        if (parent is null)
+        {
+            // Out at the top level it stays in the scene it was in (a kept holder's item stays kept).
+            GameObject.HomeScene = scene;
+        }
+
         if (keepWorld)
         {
             Position = worldPosition;
