@@ -7,9 +7,12 @@ public sealed partial class Runtime
     private static readonly RendererOrder DrawOrder = new();
 
     /// <summary>
-    /// Runs one frame: input, physics steps (each: physics-step hooks, the world's step, its events),
-    /// per-frame hooks, sequences and delayed calls, late hooks, <paramref name="draw"/>, then the
-    /// destroys and the scene load asked for during the frame.
+    /// Runs one frame: input, start-up hooks due, pointer events, physics steps (each: physics-step hooks,
+    /// the world's step, its events), start-up hooks of what those made, per-frame hooks, sequences and
+    /// delayed calls, late hooks, <paramref name="draw"/>, then the destroys and the scene load asked for
+    /// during the frame, and a quit if one was asked for. <paramref name="realDeltaSeconds"/> is the real
+    /// time since the last frame in seconds; more than <see cref="Clock.MaxFrameSeconds"/> (0.25 s) counts
+    /// as that, negative or not finite as 0. Makes this runtime current; does nothing once it has quit.
     /// </summary>
     public void RunFrame(float realDeltaSeconds, Action? draw = null)
     {
@@ -32,7 +35,11 @@ public sealed partial class Runtime
         EndFrame();
     }
 
-    /// <summary>Draws every live renderer through the painter of its space.</summary>
+    /// <summary>
+    /// Draws every live renderer through the painter of its space: world space first, then screen space,
+    /// each by its order, then by creation; the UI goes last, over everything. A renderer that throws is
+    /// logged and skipped.
+    /// </summary>
     public void Draw(IPainter world, IPainter screen)
     {
         drawList.Clear();
@@ -61,7 +68,11 @@ public sealed partial class Runtime
         Ui.Draw(screen);
     }
 
-    /// <summary>The first live component of type <typeparamref name="T"/> in the loaded scenes.</summary>
+    /// <summary>
+    /// The first component of type <typeparamref name="T"/> on an active object, enabled or not, in the
+    /// loaded scenes (kept objects included), in the order components were added; none if there is none.
+    /// Walks every component: keep the answer.
+    /// </summary>
     public T? FindFirst<T>()
         where T : class
     {
@@ -76,7 +87,7 @@ public sealed partial class Runtime
         return null;
     }
 
-    /// <summary>Every component of type <typeparamref name="T"/> on active objects of the loaded scenes.</summary>
+    /// <summary>Every component of type <typeparamref name="T"/> on active objects, enabled or not, in a new list.</summary>
     public List<T> FindAll<T>()
         where T : class
     {
@@ -92,7 +103,7 @@ public sealed partial class Runtime
         return found;
     }
 
-    /// <summary>Every live top-level object, for inspection.</summary>
+    /// <summary>Every top-level object not yet destroyed (active or not, any scene), in creation order, for inspection.</summary>
     public IEnumerable<GameObject> RootObjects()
     {
         foreach (var gameObject in objects)
@@ -179,7 +190,11 @@ public sealed partial class Runtime
         }
     }
 
-    /// <summary>Ends the run: quit hooks, then every object is destroyed.</summary>
+    /// <summary>
+    /// Ends the run at once: quit hooks, then every object is destroyed (kept ones too, children first),
+    /// then the settings are flushed. For hosts, between frames; game code asks with <see cref="RequestQuit"/>.
+    /// Only the first call counts.
+    /// </summary>
     public void Quit()
     {
         if (HasQuit)

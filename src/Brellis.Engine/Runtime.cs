@@ -23,6 +23,7 @@ public sealed partial class Runtime : IDisposable
     private long nextCreationIndex;
     private bool quitRequested;
 
+    /// <summary>Makes a runtime with an empty start-up scene and makes it current; nothing runs until the first frame.</summary>
     public Runtime(RuntimeOptions? options = null)
     {
         options ??= new RuntimeOptions();
@@ -40,23 +41,32 @@ public sealed partial class Runtime : IDisposable
         current = this;
     }
 
-    /// <summary>The runtime game code runs in.</summary>
+    /// <summary>The runtime game code runs in: the last one made, or the one running a frame.</summary>
+    /// <exception cref="InvalidOperationException">None was made, or the last one was disposed.</exception>
     public static Runtime Current => current ?? throw new InvalidOperationException("No runtime is running.");
 
+    /// <summary>Whether <see cref="Current"/> would answer rather than throw.</summary>
     public static bool HasCurrent => current is not null;
 
+    /// <summary>Game and real time; game code reads it through <see cref="Time"/>.</summary>
     public Clock Clock { get; } = new();
 
+    /// <summary>Keys and pointer as of this frame; queued events are applied at the start of each frame.</summary>
     public InputState Input { get; } = new();
 
+    /// <summary>Templates and assets by resource path.</summary>
     public ResourceLibrary Resources { get; } = new();
 
+    /// <summary>Scenes by build index; loads happen at the end of the frame.</summary>
     public SceneManager Scenes { get; }
 
+    /// <summary>Every running sequence and delayed call, resumed once a frame after the updates.</summary>
     public SequenceRunner Sequences { get; }
 
+    /// <summary>What the host offers: links, identifier, frame rate. Headless unless the options give one.</summary>
     public IApplicationPlatform Platform { get; }
 
+    /// <summary>The settings store; flushed when the runtime quits. In memory unless the options give one.</summary>
     public SettingsStore Settings { get; }
 
     /// <summary>What the frame loop steps; the physics world unless a test puts another in.</summary>
@@ -70,13 +80,16 @@ public sealed partial class Runtime : IDisposable
     /// <summary>The game's random numbers; seeded from the options so replays repeat.</summary>
     public Random Random { get; }
 
+    /// <summary>The view in pixels (540×960 unless the options say otherwise); screen-space drawing and the camera use it.</summary>
     public Vector2 ViewSize { get; set; }
 
+    /// <summary>True from the start of <see cref="Quit"/>: quit and destroy hooks can tell a quit from a scene change.</summary>
     public bool IsQuitting { get; private set; }
 
+    /// <summary>True once quit is complete; from then on frames do nothing.</summary>
     public bool HasQuit { get; private set; }
 
-    /// <summary>The first live camera, or none.</summary>
+    /// <summary>Of the cameras live now, the one enabled first; none if there is none.</summary>
     public Camera? MainCamera => Cameras.Count > 0 ? Cameras[0] : null;
 
     internal List<Camera> Cameras { get; } = [];
@@ -85,13 +98,21 @@ public sealed partial class Runtime : IDisposable
 
     internal HookRunner Hooks { get; }
 
-    /// <summary>Opens a build: creation hooks of what is made until it is disposed wait for its end.</summary>
+    /// <summary>
+    /// Opens a build: creation hooks of what is made until it is disposed wait for its end, then run in
+    /// the order the components were added. Builds nest; an inner one runs its own hooks when it ends.
+    /// </summary>
     public IDisposable BeginBuild()
     {
         Lifecycle.BeginBuild();
         return new BuildScope(Lifecycle);
     }
 
+    /// <summary>
+    /// Builds a fresh copy of <paramref name="template"/>, under <paramref name="parent"/> if given (keeping
+    /// the template's local place), inside a build of its own: the copy's creation hooks run before this
+    /// returns, or wait for the parent to be active, or for the end of an enclosing build.
+    /// </summary>
     public GameObject Instantiate(Template template, Transform? parent = null)
     {
         Lifecycle.BeginBuild();
@@ -111,6 +132,7 @@ public sealed partial class Runtime : IDisposable
         }
     }
 
+    /// <summary>Asks to quit at the end of this frame, after its destroys and scene load (see <see cref="Quit"/>).</summary>
     public void RequestQuit() => quitRequested = true;
 
     /// <summary>Quits if still running (so every object is destroyed) and stops being current.</summary>
@@ -150,13 +172,21 @@ public sealed partial class Runtime : IDisposable
 
     internal void DestroySceneObjects(Scene scene)
     {
-        foreach (var gameObject in objects.ToArray())
+        // Destroy hooks may make new objects, and those land in the scene going away: sweep again.
+        bool found;
+        do
         {
-            if (!gameObject.IsDestroyed && gameObject.Transform.Parent is null && gameObject.HomeScene == scene)
+            found = false;
+            foreach (var gameObject in objects.ToArray())
             {
-                Lifecycle.DestroyObject(gameObject);
+                if (!gameObject.IsDestroyed && gameObject.Transform.Parent is null && gameObject.HomeScene == scene)
+                {
+                    found = true;
+                    Lifecycle.DestroyObject(gameObject);
+                }
             }
         }
+        while (found);
 
         Compact();
     }

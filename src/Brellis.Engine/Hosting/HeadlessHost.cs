@@ -8,6 +8,7 @@ namespace Brellis.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost(Runtime runtime)
 {
+    /// <summary>Real seconds every headless frame lasts: 60 frames a second, so 50 physics steps a second.</summary>
     public const float FrameSeconds = 1f / 60f;
 
     private readonly SortedDictionary<long, List<InputEvent>> scripted = [];
@@ -67,6 +68,10 @@ public sealed class HeadlessHost(Runtime runtime)
         }
     }
 
+    /// <summary>
+    /// Queues the events scripted for the next frame, runs it for <see cref="FrameSeconds"/> with
+    /// <see cref="Draw"/>, and records what input it applied. After the runtime quit, only the count moves.
+    /// </summary>
     public void RunFrame()
     {
         var ran = !Runtime.HasQuit;

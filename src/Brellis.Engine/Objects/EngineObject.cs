@@ -8,6 +8,7 @@ public abstract class EngineObject
 {
     private string name = "";
 
+    /// <summary>Shown in logs and found by <see cref="Transform.Find"/>; null is stored as empty.</summary>
     public string Name
     {
         get => name;

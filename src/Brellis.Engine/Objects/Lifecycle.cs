@@ -56,13 +56,15 @@ internal sealed class Lifecycle(Runtime runtime)
 
     public void Deactivate(Component component)
     {
+        // Sequences may already run before the component is live (started from its creation hook,
+        // or while its build is still open), so they are dropped whether it was live or not.
+        runtime.Sequences.StopAll(component);
         if (!component.IsLive)
         {
             return;
         }
 
         component.IsLive = false;
-        runtime.Sequences.StopAll(component);
         runtime.Hooks.Run(component, HookKind.Disable);
     }
 
@@ -94,6 +96,7 @@ internal sealed class Lifecycle(Runtime runtime)
             return;
         }
 
+        component.IsTearingDown = true;
         Deactivate(component);
         runtime.Sequences.CancelInvokes(component);
         if (component.IsCreated)

@@ -4,6 +4,11 @@ namespace Brellis.Engine.Objects;
 /// Place, rotation (degrees, counter-clockwise, about z) and scale of an object, relative to its
 /// parent. World values are computed through the parent chain; z only orders (the camera sits at -10).
 /// </summary>
+/// <remarks>
+/// Positions are world units (y up) for world objects and view pixels for UI. Nothing is cached:
+/// every world value walks the parent chain, so read it once per hook in hot code. A rigid body
+/// writes its pose here after each physics step; writing a body's transform moves it at the next step.
+/// </remarks>
 public sealed class Transform
 {
     private readonly List<Transform> children = [];
@@ -15,35 +20,51 @@ public sealed class Transform
 
     public GameObject GameObject { get; }
 
+    /// <summary>None at the top level of a scene. Changed only through <see cref="SetParent"/>.</summary>
     public Transform? Parent { get; private set; }
 
+    /// <summary>Direct children in sibling order (UI draws and hit-tests in this order, last on top).</summary>
     public IReadOnlyList<Transform> Children => children;
 
     public int ChildCount => children.Count;
 
+    /// <exception cref="ArgumentOutOfRangeException">No child at <paramref name="index"/>.</exception>
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>The top-level ancestor, or this transform at the top level; it decides the scene.</summary>
     public Transform Root => Parent is null ? this : Parent.Root;
 
+    /// <summary>
+    /// Place in the parent's local plane, so the parent's scale and rotation apply to it; z is added to
+    /// the parent's z unscaled. At the top level it is the world position.
+    /// </summary>
     public Vector3 LocalPosition
     {
         get => localPosition;
         set => localPosition = value;
     }
 
+    /// <summary>Degrees counter-clockwise relative to the parent; any value, not wrapped.</summary>
     public float LocalRotationDegrees
     {
         get => localRotationDegrees;
         set => localRotationDegrees = value;
     }
 
+    /// <summary>
+    /// Scales this transform's local plane, children and shapes included; x and y count, z is kept for
+    /// <see cref="LossyScale"/> only. Physics shapes take it when they are built.
+    /// </summary>
     public Vector3 LocalScale
     {
         get => localScale;
         set => localScale = value;
     }
 
-    /// <summary>World position; setting it keeps the parent where it is.</summary>
+    /// <summary>
+    /// World position (z: the parent's world z plus the local z). Setting it keeps the parent where it
+    /// is; under a parent scaled to zero the local position it yields is not a number.
+    /// </summary>
     public Vector3 Position
     {
         get
@@ -83,27 +104,33 @@ public sealed class Transform
         set => Position = new Vector3(value, Position.Z);
     }
 
-    /// <summary>World rotation in degrees.</summary>
+    /// <summary>
+    /// World rotation in degrees, counter-clockwise: the sum of the rotations up the chain, not wrapped.
+    /// A mirroring (negative) parent scale is not taken into account.
+    /// </summary>
     public float RotationDegrees
     {
         get => Parent is null ? localRotationDegrees : Parent.RotationDegrees + localRotationDegrees;
         set => localRotationDegrees = Parent is null ? value : value - Parent.RotationDegrees;
     }
 
-    /// <summary>Product of the scales up the chain (as a lossy world scale).</summary>
+    /// <summary>
+    /// Product of the scales up the chain, axis by axis. Exact only when no rotated parent has an uneven
+    /// scale (then the world scale is a shear and this is an approximation).
+    /// </summary>
     public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
 
-    /// <summary>Maps a point from this transform's local plane into the world.</summary>
+    /// <summary>Maps a point from this transform's local plane into the world (scale, rotation and place of the whole chain).</summary>
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld());
 
-    /// <summary>Maps a world point into this transform's local plane.</summary>
+    /// <summary>Maps a world point into this transform's local plane; not a number under a zero scale.</summary>
     public Vector2 InverseTransformPoint(Vector2 world)
     {
         Matrix3x2.Invert(LocalToWorld(), out var toLocal);
         return Vector2.Transform(world, toLocal);
     }
 
-    /// <summary>Rotates a direction by the world rotation (no scale, no translation).</summary>
+    /// <summary>Rotates a direction by the world rotation (no scale, no translation): its length is kept.</summary>
     public Vector2 TransformDirection(Vector2 local)
     {
         var radians = RotationDegrees * MathF.PI / 180f;
@@ -111,6 +138,10 @@ public sealed class Transform
         return new Vector2((local.X * cos) - (local.Y * sin), (local.X * sin) + (local.Y * cos));
     }
 
+    /// <summary>
+    /// The local-plane-to-world matrix, for row vectors (<see cref="Vector2.Transform(Vector2, Matrix3x2)"/>):
+    /// scale, then rotate, then place, then the parent's matrix. Built anew on every call.
+    /// </summary>
     public Matrix3x2 LocalToWorld()
     {
         var local = Matrix3x2.CreateScale(localScale.X, localScale.Y)
@@ -120,9 +151,13 @@ public sealed class Transform
     }
 
     /// <summary>
-    /// Moves this transform under <paramref name="parent"/> (none: to the top level). With
-    /// <paramref name="keepWorld"/> the world place and rotation stay as they were.
+    /// Moves this transform under <paramref name="parent"/> (none: to the top level), as its last child.
+    /// With <paramref name="keepWorld"/> the world place and rotation stay as they were (the scale does
+    /// not); without it the local values are kept. Moving under an inactive object deactivates this one
+    /// and its hooks run at once, and the other way round. Under a parent it is in the new root's scene;
+    /// moved out to the top level it stays in the scene it was in. The same parent again changes nothing.
     /// </summary>
+    /// <exception cref="InvalidOperationException"><paramref name="parent"/> is this transform or below it.</exception>
     public void SetParent(Transform? parent, bool keepWorld = true)
     {
         if (parent == Parent)
@@ -140,9 +175,16 @@ public sealed class Transform
 
         var worldPosition = Position;
         var worldRotation = RotationDegrees;
+        var scene = GameObject.Scene;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        if (parent is null)
+        {
+            // Out at the top level it stays in the scene it was in (a kept holder's item stays kept).
+            GameObject.HomeScene = scene;
+        }
+
         if (keepWorld)
         {
             Position = worldPosition;
@@ -152,13 +194,16 @@ public sealed class Transform
         GameObject.OnParentChanged();
     }
 
+    /// <summary>Place among the parent's children; 0 at the top level.</summary>
     public int GetSiblingIndex() => Parent is null ? 0 : Parent.children.IndexOf(this);
 
     /// <summary>Moves this transform to the first place among its siblings (drawn beneath them).</summary>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
+    /// <summary>Moves this transform to the last place among its siblings (drawn over them).</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
+    /// <summary>Moves this transform to <paramref name="index"/> among its siblings, clamped; nothing at the top level.</summary>
     public void SetSiblingIndex(int index)
     {
         if (Parent is null)
@@ -170,7 +215,10 @@ public sealed class Transform
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
     }
 
-    /// <summary>The direct or indirect child with this name, or none.</summary>
+    /// <summary>
+    /// The child with this exact name, or none: direct children first, then each child's descendants in
+    /// sibling order. Inactive children count; this transform itself does not.
+    /// </summary>
     public Transform? Find(string childName)
     {
         foreach (var child in children)

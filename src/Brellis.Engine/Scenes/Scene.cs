@@ -14,6 +14,7 @@ public sealed class Scene
 
     public string Name { get; }
 
+    /// <summary>False once another scene was loaded in single mode over this one.</summary>
     public bool IsLoaded { get; internal set; } = true;
 
     public override string ToString() => $"{Name} ({BuildIndex})";

@@ -28,6 +28,7 @@ public sealed class SceneManager
 
     public bool IsLoadPending => pendingLoad.HasValue;
 
+    /// <summary>Makes a scene loadable by its build index; a second one with the same index replaces the first.</summary>
     public void Register(SceneDefinition definition) => definitions[definition.BuildIndex] = definition;
 
     public bool IsRegistered(int buildIndex) => definitions.ContainsKey(buildIndex);
@@ -44,7 +45,10 @@ public sealed class SceneManager
         pendingLoad = buildIndex;
     }
 
-    /// <summary>Loads at once; for hosts and tests, between frames only.</summary>
+    /// <summary>
+    /// Loads at once (the old scene's destroy hooks, then the new build and its creation hooks); for hosts
+    /// and tests, between frames only. Start-up hooks wait for the next frame.
+    /// </summary>
     public void LoadNow(int buildIndex)
     {
         Load(buildIndex);

@@ -7,6 +7,12 @@ namespace Brellis.Engine.Sequences;
 /// disabling it, deactivating its object or destroying it drops the sequence without notice.
 /// A sequence may yield a <see cref="Wait"/>, null (one frame), another sequence or a nested routine.
 /// </summary>
+/// <remarks>
+/// Steps run in the sequence phase of the frame, after the updates and before the late hooks, in the
+/// order the sequences were started; a wait is never over in the frame it began. A yielded sequence
+/// is waited for until it ends or is stopped; a yielded routine runs nested, its first step at once.
+/// Anything else yielded counts as one frame.
+/// </remarks>
 public sealed class Sequence
 {
     private readonly Stack<IEnumerator> routines = new();
@@ -22,13 +28,19 @@ public sealed class Sequence
         routines.Push(routine);
     }
 
+    /// <summary>The component it runs on and dies with.</summary>
     public Component Host { get; }
 
     /// <summary>True once the sequence ran to its end or was stopped.</summary>
     public bool IsDone { get; private set; }
 
+    /// <summary>True if it was dropped (or refused at its start) rather than run to its end.</summary>
     public bool WasStopped { get; private set; }
 
+    /// <summary>
+    /// Drops the sequence where it waits; it never resumes. Its routines are not disposed, so their
+    /// <c>finally</c> blocks do not run. Stopping from inside its own step ends it after that step.
+    /// </summary>
     public void Stop()
     {
         if (!IsDone)

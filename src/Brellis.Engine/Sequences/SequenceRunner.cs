@@ -33,9 +33,10 @@ public sealed class SequenceRunner
     {
         ArgumentNullException.ThrowIfNull(routine);
         var sequence = new Sequence(host, routine);
-        if (!host.IsActiveAndEnabled)
+        var refusal = host.SequenceRefusal();
+        if (refusal is not null)
         {
-            Log.Warning($"Sequence not started: {host.GetType().Name} on '{host.GameObject.Name}' is inactive or disabled.");
+            Log.Warning($"Sequence not started: {host.GetType().Name} on '{host.GameObject.Name}' {refusal}.");
             sequence.Stop();
             return sequence;
         }

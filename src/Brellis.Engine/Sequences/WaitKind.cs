@@ -1,5 +1,6 @@
 namespace Brellis.Engine.Sequences;
 
+/// <summary>The clock a <see cref="Wait"/> runs by.</summary>
 public enum WaitKind
 {
     /// <summary>Until the next frame; runs while paused.</summary>

@@ -8,7 +8,7 @@ public sealed class Clock
 {
     private float scale = 1f;
 
-    /// <summary>Time scale, 0 or more.</summary>
+    /// <summary>Time scale, 0 or more; negative or not finite counts as 0. Takes effect for the next physics step and frame.</summary>
     public float Scale
     {
         get => scale;
@@ -42,6 +42,7 @@ public sealed class Clock
     /// <summary>A frame longer than this (a stall, a debugger stop) counts as this long.</summary>
     public float MaxFrameSeconds { get; set; } = 0.25f;
 
+    /// <summary>True during a physics step: its hooks, the world's step and its trigger and contact hooks.</summary>
     public bool InPhysicsStep { get; internal set; }
 
     internal double PhysicsAccumulator { get; set; }

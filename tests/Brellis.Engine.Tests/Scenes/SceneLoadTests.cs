@@ -44,6 +44,53 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void Objects_made_by_destroy_hooks_of_the_old_scene_go_with_it()
+    {
+        using var world = new TestWorld();
+        world.AddScene(0, () => world.AddProbe("old").WhenDestroyed = _ => world.AddProbe("debris"));
+        world.AddScene(1, () => world.AddProbe("new"));
+        world.Runtime.Scenes.LoadNow(0);
+        world.Frame();
+
+        world.Runtime.Scenes.LoadNow(1);
+        world.Journal.Clear();
+        world.Frame();
+
+        Assert.Equal(["new"], world.Runtime.RootObjects().Select(o => o.Name));
+        Assert.Equal(["new.Start", "new.Update", "new.Late"], world.Journal);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_object_moved_out_to_the_top_level_stays_in_the_scene_it_was_in(bool kept)
+    {
+        GameObject? holder = null;
+        GameObject? item = null;
+        using var world = new TestWorld();
+        world.AddScene(0, () =>
+        {
+            item = new GameObject("item");
+            holder = new GameObject("holder");
+            item.Transform.SetParent(holder.Transform);
+            if (kept)
+            {
+                holder.KeepAcrossScenes();
+            }
+        });
+        world.AddScene(1, () => { });
+        world.Runtime.Scenes.LoadNow(0);
+        var sceneBefore = item!.Scene;
+
+        item.Transform.SetParent(null);
+        Assert.Same(sceneBefore, item.Scene);
+        world.Runtime.Scenes.LoadNow(1);
+
+        Assert.Equal(kept, item.IsAlive());
+        Assert.Equal(kept ? ["item", "holder"] : [], world.Runtime.RootObjects().Select(o => o.Name));
+    }
+
+    [Fact]
     public void Load_of_an_unknown_build_index_is_refused_with_an_error_line()
     {
         using var world = new TestWorld(() => world_AddNothing());

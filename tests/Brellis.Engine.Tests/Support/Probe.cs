@@ -16,6 +16,15 @@ public class Probe : Component
 
     public Action<Probe>? WhenUpdated { get; set; }
 
+    /// <summary>Called on every physics step; not journaled, since most frames have one.</summary>
+    public Action<Probe>? WhenPhysicsStep { get; set; }
+
+    public Action<Probe>? WhenLate { get; set; }
+
+    public Action<Probe>? WhenDisabled { get; set; }
+
+    public Action<Probe>? WhenDestroyed { get; set; }
+
     private string Id => Label.Length > 0 ? Label : GameObject.Name;
 
     protected internal override void OnCreate()
@@ -34,9 +43,23 @@ public class Probe : Component
         WhenUpdated?.Invoke(this);
     }
 
-    protected internal override void OnLateUpdate() => Journal.Add($"{Id}.Late");
+    protected internal override void OnPhysicsStep() => WhenPhysicsStep?.Invoke(this);
 
-    protected internal override void OnDisable() => Journal.Add($"{Id}.Disable");
+    protected internal override void OnLateUpdate()
+    {
+        Journal.Add($"{Id}.Late");
+        WhenLate?.Invoke(this);
+    }
 
-    protected internal override void OnDestroy() => Journal.Add($"{Id}.Destroy");
+    protected internal override void OnDisable()
+    {
+        Journal.Add($"{Id}.Disable");
+        WhenDisabled?.Invoke(this);
+    }
+
+    protected internal override void OnDestroy()
+    {
+        Journal.Add($"{Id}.Destroy");
+        WhenDestroyed?.Invoke(this);
+    }
 }
