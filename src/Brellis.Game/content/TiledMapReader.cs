@@ -8,6 +8,12 @@ public static class TiledMapReader
     /// <summary>Side of the trigger square a point crown gets, in world units.</summary>
     public const float CrownPointSize = 1.5f;
 
+    /// <summary>
+    /// How far from the origin anything in a map may lie, in world units (tiles), on either axis; also the
+    /// largest map width and height in tiles and the largest rectangle side.
+    /// </summary>
+    public const int MaxWorldUnits = 100_000;
+
     /// <summary>Reads a map file; error messages name it by its file name alone.</summary>
     public static LevelMap ReadFile(string path)
     {
