@@ -9,7 +9,7 @@ internal sealed class TiledMapParser(string fileName)
 {
     private const float MinArea = 1e-6f;
 
-    // Tiled itself keeps a rotation within one turn either way.
+    // One turn either way covers every angle; a bigger number is a hand edit gone wrong.
     private const double MaxRotationDegrees = 360;
 
     private readonly List<LevelObject> objects = [];
@@ -532,12 +532,20 @@ internal sealed class TiledMapParser(string fileName)
         }
     }
 
-    private int PositiveInt(JsonElement root, string key, int max, string unit) =>
-        Find(root, key) is not { ValueKind: JsonValueKind.Number } value || !value.TryGetDouble(out var number) || number != Math.Floor(number) || number <= 0
-            ? throw Fail(null, $"map '{key}' must be a positive whole number")
-            : number > max
-            ? throw Fail(null, Invariant($"map '{key}' is {number:G10} {unit}, more than the {max} allowed"))
-            : (int)number;
+    private int PositiveInt(JsonElement root, string key, int max, string unit)
+    {
+        if (Find(root, key) is not { ValueKind: JsonValueKind.Number } value
+            || !value.TryGetDouble(out var number)
+            || number != Math.Floor(number)
+            || number <= 0)
+        {
+            throw Fail(null, $"map '{key}' must be a positive whole number");
+        }
+
+        return number <= max
+            ? (int)number
+            : throw Fail(null, Invariant($"map '{key}' is {number:G10} {unit}, more than the {max} allowed"));
+    }
 
     /// <summary>A finite number; JSON allows 1e400, which reads as infinity.</summary>
     private static double Number(JsonElement o, string key, double fallback, Func<string, MapFormatException> fault) =>
