@@ -183,9 +183,9 @@ internal static class Launcher
 
             File.WriteAllText(path, json);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Error($"Cannot write the status file '{path}': {ex.Message}");
+            Log.Error($"Cannot write the status file '{path}': {OneLine(ex.Message)}");
         }
     }
 }

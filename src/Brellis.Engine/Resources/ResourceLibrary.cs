@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Brellis.Engine.Resources;
 
 /// <summary>
@@ -8,7 +10,7 @@ public sealed class ResourceLibrary
 {
     private readonly Dictionary<string, object> entries = new(StringComparer.Ordinal);
     private readonly List<Func<string, object?>> providers = [];
-    private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> failures = new(StringComparer.Ordinal);
 
     public void Register(string path, object resource) => entries[path] = resource;
@@ -39,35 +41,58 @@ public sealed class ResourceLibrary
     /// <summary>Adds a provider asked for paths that were not registered; its answer is kept.</summary>
     public void AddProvider(Func<string, object?> provider) => providers.Add(provider);
 
-    /// <summary>The resource at <paramref name="path"/> if it is a <typeparamref name="T"/>, otherwise none.</summary>
+    /// <summary>
+    /// The resource at <paramref name="path"/> if it is a <typeparamref name="T"/>, otherwise none. A missing
+    /// path logs one warning, a broken one one error with its fault, the first time only.
+    /// </summary>
     public T? Load<T>(string path)
         where T : class
     {
-        if (!entries.TryGetValue(path, out var resource))
+        var resource = Find(path, out var failure);
+        if (resource is null && reported.Add(path))
         {
-            resource = Provide(path);
-            if (resource is null)
+            if (failure is null)
             {
-                if (reportedMissing.Add(path))
-                {
-                    Log.Warning($"Resource '{path}' not found.");
-                }
-
-                return null;
+                Log.Warning($"Resource '{path}' not found.");
             }
-
-            entries[path] = resource;
+            else
+            {
+                Log.Error($"Resource '{path}' could not be loaded: {failure}");
+            }
         }
 
         return resource as T;
     }
 
+    /// <summary>
+    /// Like <see cref="Load{T}"/> for a caller that reports a missing or broken resource itself: nothing is
+    /// logged, now or by later loads of <paramref name="path"/>. <paramref name="failure"/> says why a
+    /// resource that exists could not be loaded, and is none when there is no such resource.
+    /// </summary>
+    public bool TryLoad<T>(string path, [NotNullWhen(true)] out T? resource, out string? failure)
+        where T : class
+    {
+        resource = Find(path, out failure) as T;
+        if (resource is null)
+        {
+            reported.Add(path);
+        }
+
+        return resource is not null;
+    }
+
     /// <summary>Why the resource at <paramref name="path"/> could not be loaded, or none.</summary>
     public string? FailureOf(string path) => failures.GetValueOrDefault(path);
 
-    private object? Provide(string path)
+    private object? Find(string path, out string? failure)
     {
-        if (failures.ContainsKey(path))
+        failure = null;
+        if (entries.TryGetValue(path, out var known))
+        {
+            return known;
+        }
+
+        if (failures.TryGetValue(path, out failure))
         {
             return null;
         }
@@ -76,18 +101,16 @@ public sealed class ResourceLibrary
         {
             try
             {
-                var resource = provider(path);
-                if (resource is not null)
+                if (provider(path) is { } resource)
                 {
+                    entries[path] = resource;
                     return resource;
                 }
             }
             catch (ResourceLoadException ex)
             {
-                // A broken resource is reported once and then treated as missing.
-                failures[path] = ex.Message;
-                reportedMissing.Add(path);
-                Log.Error($"Resource '{path}' could not be loaded: {ex.Message}");
+                // A broken resource stays broken: it is not asked for again.
+                failure = failures[path] = ex.Message;
                 return null;
             }
         }

@@ -5,15 +5,16 @@ namespace Brellis.Engine.Storage;
 /// <summary>Moves an unusable file out of the way without ever deleting or overwriting anything.</summary>
 internal static class BadFileKeeper
 {
-    private const int MaxKept = 10_000;
+    public const int MaxKept = 10_000;
 
     /// <summary>
-    /// Renames <paramref name="path"/> to the first free "<c>path.corrupt-N</c>" (N from 1).
-    /// Returns false with the reason when the rename is impossible.
+    /// Renames <paramref name="path"/> (a file, a directory, or whatever else sits there) to the first
+    /// free "<c>path.corrupt-N</c>" (N from 1 to <paramref name="maxKept"/>). Returns false with the
+    /// reason when the rename is impossible.
     /// </summary>
-    public static bool TryKeep(string path, [NotNullWhen(true)] out string? keptAs, [NotNullWhen(false)] out string? error)
+    public static bool TryKeep(string path, int maxKept, [NotNullWhen(true)] out string? keptAs, [NotNullWhen(false)] out string? error)
     {
-        for (var n = 1; n <= MaxKept; n++)
+        for (var n = 1; n <= maxKept; n++)
         {
             var candidate = $"{path}.corrupt-{n}";
             if (Path.Exists(candidate))
@@ -23,7 +24,16 @@ internal static class BadFileKeeper
 
             try
             {
-                File.Move(path, candidate, overwrite: false);
+                // File.Move refuses folders; both renames leave an existing target alone.
+                if (Directory.Exists(path))
+                {
+                    Directory.Move(path, candidate);
+                }
+                else
+                {
+                    File.Move(path, candidate, overwrite: false);
+                }
+
                 keptAs = candidate;
                 error = null;
                 return true;
@@ -41,7 +51,7 @@ internal static class BadFileKeeper
         }
 
         keptAs = null;
-        error = $"all {MaxKept} .corrupt-N names are taken";
+        error = $"all {maxKept} .corrupt-N names are taken";
         return false;
     }
 }

@@ -8,11 +8,12 @@ internal static class SettingsFileWriter
 
     /// <summary>
     /// Writes <paramref name="bytes"/> to a temp file beside <paramref name="path"/>, forces it to disk,
-    /// renames it over <paramref name="path"/> and syncs the folder, creating the folder when missing.
+    /// renames it over <paramref name="path"/> and syncs the folder through <paramref name="syncFolder"/>,
+    /// creating the folder when missing.
     /// </summary>
     /// <exception cref="IOException">Any step failed; <paramref name="path"/> is then unchanged.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder or file may not be written.</exception>
-    public static void WriteDurably(string path, byte[] bytes)
+    public static void WriteDurably(string path, byte[] bytes, Action<string> syncFolder)
     {
         var folder = Path.GetDirectoryName(path) ?? throw new IOException($"{path} has no folder");
         var folderIsNew = !Directory.Exists(folder);
@@ -20,7 +21,7 @@ internal static class SettingsFileWriter
         if (folderIsNew && Path.GetDirectoryName(folder) is { } parent)
         {
             // A new folder's own entry must reach the disk too, or the file vanishes with it.
-            DirectorySync.Flush(parent);
+            syncFolder(parent);
         }
 
         var temp = TempPathFor(path);
@@ -41,7 +42,7 @@ internal static class SettingsFileWriter
         }
 
         // The rename lives in the folder; until the folder is synced a crash may bring the old file back.
-        DirectorySync.Flush(folder);
+        syncFolder(folder);
     }
 
     /// <summary>Removes the temp file a killed write left behind, if any; it is never read.</summary>

@@ -1,3 +1,5 @@
+using Brellis.Engine.Files;
+
 namespace Brellis.Engine.Storage;
 
 /// <summary>
@@ -5,11 +7,13 @@ namespace Brellis.Engine.Storage;
 /// kept in memory and written as one JSON file by <see cref="Flush"/>. Use it from one thread.
 /// </summary>
 /// <remarks>
-/// A file that cannot be used (corrupt, truncated, unreadable, wrongly shaped, or from a newer format)
-/// is never deleted or overwritten: <see cref="Open"/> renames it to the first free
+/// A file that cannot be used (corrupt, truncated, unreadable, wrongly shaped, from another format,
+/// bigger than <see cref="MaxFileBytes"/>, or not a regular file at all: a FIFO, a device, a directory)
+/// is never deleted or overwritten: <see cref="Open(string)"/> renames it to the first free
 /// "<c>&lt;file&gt;.corrupt-N</c>" beside it, logs one warning and starts empty. If that rename fails,
 /// the bad file stays where it is and every <see cref="Flush"/> first retries the rename; until it
-/// succeeds nothing is written (each attempt logs an error) and the values live on in memory only.
+/// succeeds nothing is written (the first failed attempt logs an error, later ones stay quiet) and the
+/// values live on in memory only.
 /// </remarks>
 public sealed class SettingsStore
 {
@@ -20,15 +24,23 @@ public sealed class SettingsStore
         return blind != 0 ? blind : string.CompareOrdinal(a, b);
     });
 
+    /// <summary>The largest settings file read, in bytes (16 MB); a bigger one is unusable.</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
+
     private readonly Dictionary<string, object> values;
+    private readonly SettingsDisk disk;
 
     /// <summary>True while an unusable file still sits at <see cref="FilePath"/> and must be moved before writing.</summary>
     private bool badFileInPlace;
 
-    private SettingsStore(string? filePath, Dictionary<string, object> values)
+    /// <summary>A flush already said that the bad file still blocks saving.</summary>
+    private bool reportedBlocked;
+
+    private SettingsStore(string? filePath, Dictionary<string, object> values, SettingsDisk disk)
     {
         FilePath = filePath;
         this.values = values;
+        this.disk = disk;
     }
 
     /// <summary>The full path of the backing file, or null for an <see cref="InMemory"/> store.</summary>
@@ -40,7 +52,9 @@ public sealed class SettingsStore
     /// for file problems.
     /// </summary>
     /// <exception cref="ArgumentException"><paramref name="filePath"/> is null, empty or blank.</exception>
-    public static SettingsStore Open(string filePath)
+    public static SettingsStore Open(string filePath) => Open(filePath, SettingsDisk.Real);
+
+    internal static SettingsStore Open(string filePath, SettingsDisk disk)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
         var path = Path.GetFullPath(filePath);
@@ -49,24 +63,28 @@ public sealed class SettingsStore
         string problem;
         try
         {
-            if (SettingsFileFormat.TryRead(File.ReadAllBytes(path), out var loaded, out var formatProblem))
+            if (SettingsFileFormat.TryRead(RegularFile.ReadAllBytes(path, MaxFileBytes), out var loaded, out var formatProblem))
             {
-                return new SettingsStore(path, loaded);
+                return new SettingsStore(path, loaded, disk);
             }
 
             problem = formatProblem;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            return new SettingsStore(path, NoValues());
+            return new SettingsStore(path, NoValues(), disk);
+        }
+        catch (FileRefusedException e)
+        {
+            problem = e.Message;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = $"unreadable: {e.Message}";
         }
 
-        var store = new SettingsStore(path, NoValues());
-        if (BadFileKeeper.TryKeep(path, out var keptAs, out var moveError))
+        var store = new SettingsStore(path, NoValues(), disk);
+        if (BadFileKeeper.TryKeep(path, disk.MaxKeptCopies, out var keptAs, out var moveError))
         {
             Log.Warning(OneLine($"Settings file {path} is unusable ({problem}); kept it as {keptAs} and started with empty settings."));
         }
@@ -82,7 +100,7 @@ public sealed class SettingsStore
     }
 
     /// <summary>A store with no file behind it; <see cref="Flush"/> does nothing.</summary>
-    public static SettingsStore InMemory() => new(null, NoValues());
+    public static SettingsStore InMemory() => new(null, NoValues(), SettingsDisk.Real);
 
     /// <summary>The int stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or of another type.</summary>
     public int GetInt(string key, int defaultValue = 0) => Find(key) is int value ? value : defaultValue;
@@ -119,7 +137,7 @@ public sealed class SettingsStore
 
         try
         {
-            SettingsFileWriter.WriteDurably(FilePath, SettingsFileFormat.Write(Snapshot()));
+            SettingsFileWriter.WriteDurably(FilePath, SettingsFileFormat.Write(Snapshot()), disk.SyncFolder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -158,9 +176,14 @@ public sealed class SettingsStore
             return true;
         }
 
-        if (!BadFileKeeper.TryKeep(path, out var keptAs, out var moveError))
+        if (!BadFileKeeper.TryKeep(path, disk.MaxKeptCopies, out var keptAs, out var moveError))
         {
-            Log.Error(OneLine($"Settings were not saved to {path}: the unusable file there still cannot be moved aside ({moveError})."));
+            if (!reportedBlocked)
+            {
+                reportedBlocked = true;
+                Log.Error(OneLine($"Settings were not saved to {path}: the unusable file there still cannot be moved aside ({moveError}); playing on from memory."));
+            }
+
             return false;
         }
 

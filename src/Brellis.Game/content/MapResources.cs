@@ -23,8 +23,9 @@ public sealed class MapResources(string contentDirectory, Func<string, LevelMap,
         }
 
         var file = Path.Combine(MapsDirectory, $"Map{id}.tmj");
-        if (!File.Exists(file))
+        if (!Path.Exists(file))
         {
+            // Whatever else sits there (a folder, a FIFO) is a broken level, said so by the reader.
             return null;
         }
 

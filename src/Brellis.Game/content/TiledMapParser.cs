@@ -9,6 +9,9 @@ internal sealed class TiledMapParser(string fileName)
 {
     private const float MinArea = 1e-6f;
 
+    // One turn either way covers every angle; a bigger number is a hand edit gone wrong.
+    private const double MaxRotationDegrees = 360;
+
     private readonly List<LevelObject> objects = [];
     private readonly HashSet<int> ids = [];
     private int widthTiles;
@@ -42,10 +45,11 @@ internal sealed class TiledMapParser(string fileName)
             throw Fail(null, "infinite maps are not supported: untick 'Infinite' in the map properties");
         }
 
-        widthTiles = PositiveInt(root, "width");
-        heightTiles = PositiveInt(root, "height");
-        tileWidth = PositiveInt(root, "tilewidth");
-        tileHeight = PositiveInt(root, "tileheight");
+        // One tile is one world unit, so the world's bound caps the map's size in tiles.
+        widthTiles = PositiveInt(root, "width", TiledMapReader.MaxWorldUnits, "tiles");
+        heightTiles = PositiveInt(root, "height", TiledMapReader.MaxWorldUnits, "tiles");
+        tileWidth = PositiveInt(root, "tilewidth", int.MaxValue, "px");
+        tileHeight = PositiveInt(root, "tileheight", int.MaxValue, "px");
 
         var properties = ReadProperties(root, problem => Fail(null, $"map {problem}"));
         Expect(properties, "title", "string", problem => Fail(null, $"map {problem}"));
@@ -54,7 +58,7 @@ internal sealed class TiledMapParser(string fileName)
         var layers = Find(root, "layers") is { ValueKind: JsonValueKind.Array } list
             ? list
             : throw Fail(null, "not a Tiled map: it has no 'layers' list");
-        ReadLayers(layers, Vector2.Zero, visible: true);
+        ReadLayers(layers, (0, 0), visible: true);
 
         if (crown is null)
         {
@@ -108,7 +112,7 @@ internal sealed class TiledMapParser(string fileName)
             : throw Fail(null, $"map 'backgroundcolor' must be #RRGGBB or #AARRGGBB, is {Show(value)}");
     }
 
-    private void ReadLayers(JsonElement layers, Vector2 offset, bool visible)
+    private void ReadLayers(JsonElement layers, (double X, double Y) offset, bool visible)
     {
         foreach (var layer in layers.EnumerateArray())
         {
@@ -120,9 +124,15 @@ internal sealed class TiledMapParser(string fileName)
             var name = Text(layer, "name", "", problem => Fail(null, $"a layer's {problem}"));
             MapFormatException LayerFault(string problem) => new(fileName, null, problem, $"layer '{name}'");
 
-            var layerOffset = offset + new Vector2(
-                (float)Number(layer, "offsetx", 0, LayerFault),
-                (float)Number(layer, "offsety", 0, LayerFault));
+            var layerOffset = (
+                X: offset.X + Number(layer, "offsetx", 0, LayerFault),
+                Y: offset.Y + Number(layer, "offsety", 0, LayerFault));
+            if (!WithinBound(layerOffset.X / tileWidth) || !WithinBound(layerOffset.Y / tileWidth))
+            {
+                throw LayerFault(Invariant(
+                    $"its offset ({layerOffset.X:G6}, {layerOffset.Y:G6}) px is beyond ±{TiledMapReader.MaxWorldUnits} world units"));
+            }
+
             var layerVisible = visible && Flag(layer, "visible", true, LayerFault);
             var type = Text(layer, "type", "", LayerFault);
             switch (type)
@@ -146,7 +156,7 @@ internal sealed class TiledMapParser(string fileName)
         }
     }
 
-    private void ReadObjects(JsonElement layer, string layerName, Vector2 offset, bool visible)
+    private void ReadObjects(JsonElement layer, string layerName, (double X, double Y) offset, bool visible)
     {
         if (Find(layer, "objects") is not { } list)
         {
@@ -164,7 +174,7 @@ internal sealed class TiledMapParser(string fileName)
         }
     }
 
-    private LevelObject ReadObject(JsonElement o, string layer, Vector2 offset, bool layerVisible)
+    private LevelObject ReadObject(JsonElement o, string layer, (double X, double Y) offset, bool layerVisible)
     {
         if (o.ValueKind != JsonValueKind.Object
             || Find(o, "id") is not { ValueKind: JsonValueKind.Number } idValue
@@ -314,16 +324,22 @@ internal sealed class TiledMapParser(string fileName)
         }
     }
 
-    private LevelShape ReadShape(JsonElement o, int id, TiledShape kind, Vector2 offset)
+    private LevelShape ReadShape(JsonElement o, int id, TiledShape kind, (double X, double Y) offset)
     {
         MapFormatException Fault(string problem) => Fail(id, problem, ShapeName(kind));
         var x = Number(o, "x", 0, Fault) + offset.X;
         var y = Number(o, "y", 0, Fault) + offset.Y;
-        var (cos, sin) = Turn(Number(o, "rotation", 0, Fault));
-        var origin = ToWorld(x, y);
+        var rotation = Number(o, "rotation", 0, Fault);
+        if (Math.Abs(rotation) > MaxRotationDegrees)
+        {
+            throw Fault(Invariant($"'rotation' must be from -{MaxRotationDegrees} to {MaxRotationDegrees} degrees, is {rotation:G6}"));
+        }
+
+        var (cos, sin) = Turn(rotation);
+        var origin = ToWorld(x, y, "its position", Fault);
 
         // Tiled turns clockwise on screen (y down) about the object's x, y.
-        Vector2 Place(double lx, double ly) => ToWorld(x + (lx * cos) - (ly * sin), y + (lx * sin) + (ly * cos));
+        Vector2 Place(double lx, double ly) => ToWorld(x + (lx * cos) - (ly * sin), y + (lx * sin) + (ly * cos), "a point", Fault);
 
         switch (kind)
         {
@@ -336,6 +352,12 @@ internal sealed class TiledMapParser(string fileName)
                 if (!(w > 0 && h > 0))
                 {
                     throw Fault(Invariant($"width and height must be positive, got {w} x {h}"));
+                }
+
+                if (!WithinBound(w / tileWidth) || !WithinBound(h / tileWidth))
+                {
+                    throw Fault(Invariant(
+                        $"width and height must be at most {TiledMapReader.MaxWorldUnits} world units ({TiledMapReader.MaxWorldUnits * (double)tileWidth} px), got {w:G6} x {h:G6} px"));
                 }
 
                 return LevelShape.Polygon([Place(0, 0), Place(w, 0), Place(w, h), Place(0, h)], origin);
@@ -400,9 +422,21 @@ internal sealed class TiledMapParser(string fileName)
         return points;
     }
 
-    private Vector2 ToWorld(double px, double py) => new(
-        (float)((px / tileWidth) - (widthTiles / 2.0)),
-        (float)(((heightTiles * (double)tileHeight) - py) / tileWidth));
+    /// <summary>The world position of pixel (px, py), refused past the world's bound (what names it in the message).</summary>
+    private Vector2 ToWorld(double px, double py, string what, Func<string, MapFormatException> fault)
+    {
+        var x = (px / tileWidth) - (widthTiles / 2.0);
+        var y = ((heightTiles * (double)tileHeight) - py) / tileWidth;
+        if (!WithinBound(x) || !WithinBound(y))
+        {
+            throw fault(Invariant($"{what} at world ({x:G6}, {y:G6}) is beyond ±{TiledMapReader.MaxWorldUnits} units"));
+        }
+
+        return new Vector2((float)x, (float)y);
+    }
+
+    /// <summary>Finite and no farther from 0 than the world's bound; NaN fails both comparisons.</summary>
+    private static bool WithinBound(double units) => Math.Abs(units) <= TiledMapReader.MaxWorldUnits;
 
     /// <summary>Cosine and sine, exact for quarter turns so rotated boxes keep clean corners.</summary>
     private static (double Cos, double Sin) Turn(double degrees)
@@ -498,14 +532,26 @@ internal sealed class TiledMapParser(string fileName)
         }
     }
 
-    private int PositiveInt(JsonElement root, string key) =>
-        Find(root, key) is { ValueKind: JsonValueKind.Number } value && value.TryGetInt32(out var n) && n > 0
-            ? n
-            : throw Fail(null, $"map '{key}' must be a positive whole number");
+    private int PositiveInt(JsonElement root, string key, int max, string unit)
+    {
+        if (Find(root, key) is not { ValueKind: JsonValueKind.Number } value
+            || !value.TryGetDouble(out var number)
+            || number != Math.Floor(number)
+            || number <= 0)
+        {
+            throw Fail(null, $"map '{key}' must be a positive whole number");
+        }
 
+        return number <= max
+            ? (int)number
+            : throw Fail(null, Invariant($"map '{key}' is {number:G10} {unit}, more than the {max} allowed"));
+    }
+
+    /// <summary>A finite number; JSON allows 1e400, which reads as infinity.</summary>
     private static double Number(JsonElement o, string key, double fallback, Func<string, MapFormatException> fault) =>
         Find(o, key) is not { } value ? fallback
-        : value.ValueKind == JsonValueKind.Number ? value.GetDouble()
+        : value.ValueKind == JsonValueKind.Number && double.IsFinite(value.GetDouble()) ? value.GetDouble()
+        : value.ValueKind == JsonValueKind.Number ? throw fault($"'{key}' must be a finite number, is {Show(value)}")
         : throw fault($"'{key}' must be a number, is {Show(value)}");
 
     private static string Text(JsonElement o, string key, string fallback, Func<string, MapFormatException> fault) =>

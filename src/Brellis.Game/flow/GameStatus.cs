@@ -8,7 +8,8 @@ namespace Brellis.Game.Flow;
 
 /// <summary>
 /// A JSON snapshot of the running game for tools and tests: frames, scene, pause state, time
-/// scale, every stored setting, the level, and the play section (rider, screens, HUD).
+/// scale, every stored setting, the level, and the play section (rider, screens, HUD). A number that
+/// is not finite (a rider flung to infinity) is written as null: JSON has no infinity or NaN.
 /// </summary>
 public static class GameStatus
 {
@@ -40,7 +41,7 @@ public static class GameStatus
             },
             ["isPause"] = Logic.isPause,
             ["bNext"] = Logic.bNext,
-            ["timeScale"] = runtime.Clock.Scale,
+            ["timeScale"] = Number(runtime.Clock.Scale),
             ["settings"] = settings,
             ["level"] = maps is null ? null : new JsonObject
             {
@@ -70,11 +71,11 @@ public static class GameStatus
         var v = pogo.rg2d?.Velocity ?? Vector2.Zero;
         return new JsonObject
         {
-            ["position"] = new JsonArray(p.X, p.Y),
-            ["velocity"] = new JsonArray(v.X, v.Y),
+            ["position"] = Pair(p),
+            ["velocity"] = Pair(v),
             ["bgrounded"] = pogo.bgrounded,
             ["bJump"] = pogo.bJump,
-            ["bodyRotation"] = JumpControl.Instance.OrNone()?.jointConnect?.rgMainPlayer?.RotationDegrees,
+            ["bodyRotation"] = JumpControl.Instance.OrNone()?.jointConnect?.rgMainPlayer?.RotationDegrees is { } degrees ? Number(degrees) : null,
         };
     }
 
@@ -89,10 +90,14 @@ public static class GameStatus
         var p = camera.Transform.Position2D;
         return new JsonObject
         {
-            ["size"] = camera.OrthographicSize,
-            ["position"] = new JsonArray(p.X, p.Y),
+            ["size"] = Number(camera.OrthographicSize),
+            ["position"] = Pair(p),
         };
     }
+
+    private static JsonArray Pair(Vector2 v) => new(Number(v.X), Number(v.Y));
+
+    private static JsonValue? Number(float value) => float.IsFinite(value) ? JsonValue.Create(value) : null;
 
     public static string ToJson(JsonObject status) => status.ToJsonString(Indented);
 }

@@ -70,10 +70,10 @@ public sealed class MapManager : Component
     private void CreateMap(int id)
     {
         var resourcePath = path + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var template = Runtime.Resources.Load<Template>(resourcePath);
-        if (template is null)
+        // The library stays quiet so that a level that cannot be built is one line in the log.
+        if (!Runtime.Resources.TryLoad<Template>(resourcePath, out var template, out var failure))
         {
-            LoadError = Runtime.Resources.FailureOf(resourcePath) ?? $"There is no level '{resourcePath}'.";
+            LoadError = failure ?? $"There is no level '{resourcePath}'.";
             Log.Error($"Level {id} not built: {LoadError}");
             ErrorPanel.Show(LoadError);
             return;

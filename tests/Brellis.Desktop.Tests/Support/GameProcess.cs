@@ -29,7 +29,13 @@ public static class GameProcess
         }
     }
 
-    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? wrapper = null, TimeSpan? timeout = null)
+    /// <summary>Runs <paramref name="executableDll"/> (the built game unless told) with <paramref name="args"/>.</summary>
+    public static Result Run(
+        IEnumerable<string> args,
+        IReadOnlyDictionary<string, string?>? environment = null,
+        string? wrapper = null,
+        TimeSpan? timeout = null,
+        string? executableDll = null)
     {
         var start = new ProcessStartInfo(wrapper ?? "dotnet")
         {
@@ -45,7 +51,7 @@ public static class GameProcess
             start.ArgumentList.Add("dotnet");
         }
 
-        start.ArgumentList.Add(ExecutableDll);
+        start.ArgumentList.Add(executableDll ?? ExecutableDll);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);

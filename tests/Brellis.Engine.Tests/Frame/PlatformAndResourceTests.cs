@@ -39,6 +39,23 @@ public class PlatformAndResourceTests
         Assert.Contains(world.LogSink.Messages(LogLevel.Error), m => m.Contains("Map9.tmj: object 4: bad", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("Maps/Map9", "Map9.tmj: object 4: bad")]
+    [InlineData("Nope/Nothing", null)]
+    public void A_caller_that_reports_itself_gets_the_fault_and_nothing_is_logged_then_or_later(string path, string? fault)
+    {
+        using var world = new TestWorld();
+        var library = world.Runtime.Resources;
+        library.AddProvider(p => p == "Maps/Map9" ? throw new ResourceLoadException("Map9.tmj: object 4: bad") : null);
+
+        Assert.False(library.TryLoad<Template>(path, out var template, out var failure));
+        Assert.Null(library.Load<Template>(path));
+
+        Assert.Null(template);
+        Assert.Equal(fault, failure);
+        Assert.DoesNotContain(world.LogSink.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
     [Fact]
     public void Instantiating_a_template_twice_gives_two_fresh_copies()
     {

@@ -20,6 +20,7 @@ public sealed class SettingsStoreCorruptFileTests : IDisposable
         { Utf8("""[ { "int": 3 } ]"""), "top level" },
         { Utf8("""{ "values": {} }"""), "format" },
         { Utf8("""{ "format": 2, "values": {} }"""), "unsupported format 2" },
+        { Utf8("""{ "format": 0, "values": {} }"""), "unsupported format 0" },
         { Utf8("""{ "format": 1, "values": [] }"""), "values" },
         { Utf8("""{ "format": 1, "values": {}, "more": 1 }"""), "more" },
         { Utf8("""{ "format": 1, "values": { "Line\nbreak": { "double": 0.5 } } }"""), "unknown type tag" },
@@ -102,12 +103,14 @@ public sealed class SettingsStoreCorruptFileTests : IDisposable
     [Fact]
     public void UnmovableBadFileIsNeverSavedOverAndValuesWaitInMemory()
     {
-        // A folder where the file should be: unreadable as a file, and File.Move will not move it.
-        Directory.CreateDirectory(SettingsPath);
-        var inside = Path.Combine(SettingsPath, "notes.txt");
-        File.WriteAllText(inside, "mine");
+        // Every .corrupt-N name is taken, while the folder itself would take a new file happily.
+        var bad = Utf8("{ broken");
+        File.WriteAllBytes(SettingsPath, bad);
+        File.WriteAllText(SettingsPath + ".corrupt-1", "older");
+        File.WriteAllText(SettingsPath + ".corrupt-2", "oldest");
+        var disk = new SettingsDisk { MaxKeptCopies = 2 };
 
-        var store = SettingsStore.Open(SettingsPath);
+        var store = SettingsStore.Open(SettingsPath, disk);
 
         var warning = Assert.Single(log.Warnings);
         Assert.Contains(SettingsPath, warning, StringComparison.Ordinal);
@@ -116,16 +119,19 @@ public sealed class SettingsStoreCorruptFileTests : IDisposable
 
         store.SetInt("Lives", 5);
         store.Flush();
+        store.Flush();
 
         Assert.Contains(SettingsPath, Assert.Single(log.Errors), StringComparison.Ordinal);
-        Assert.Equal("mine", File.ReadAllText(inside));
+        Assert.Equal(bad, File.ReadAllBytes(SettingsPath));
+        Assert.Equal("older", File.ReadAllText(SettingsPath + ".corrupt-1"));
         Assert.False(File.Exists(SettingsPath + ".tmp"));
 
-        // Once the obstacle is gone the next flush saves what was set meanwhile.
-        Directory.Delete(SettingsPath, recursive: true);
+        // Once a name is free again the next flush moves the bad file there and saves what was set meanwhile.
+        File.Delete(SettingsPath + ".corrupt-2");
         store.Flush();
 
         Assert.Single(log.Errors);
+        Assert.Equal(bad, File.ReadAllBytes(SettingsPath + ".corrupt-2"));
         Assert.Equal(5, SettingsStore.Open(SettingsPath).GetInt("Lives"));
     }
 

@@ -50,6 +50,22 @@ public class LayerTests
         Assert.Contains(map.FindById(10)!, map.Ground);
     }
 
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    [InlineData(false, false, false)]
+    public void A_layer_shows_only_when_its_group_shows_too(bool groupVisible, bool layerVisible, bool drawn)
+    {
+        var layer = $$"""{ "type": "objectgroup", "name": "decoration", "visible": {{Json(layerVisible)}}, "objects": [{ "id": 9, "x": 0, "y": 0, "point": true }] }""";
+        var group = $$"""{ "type": "group", "name": "art", "visible": {{Json(groupVisible)}}, "layers": [{{layer}}] }""";
+
+        var map = TiledMapReader.Read(Playable(group), "Layers.tmj");
+
+        Assert.Equal(drawn, map.FindById(9)!.Visible);
+        Assert.True(map.FindById(3)!.Visible);
+    }
+
     [Fact]
     public void Objects_are_sorted_into_the_lists_the_game_uses()
     {
@@ -73,4 +89,6 @@ public class LayerTests
     {
         Assert.Empty(TiledMapReader.Read(Playable(), "Layers.tmj").OutOfBounds);
     }
+
+    private static string Json(bool value) => value ? "true" : "false";
 }

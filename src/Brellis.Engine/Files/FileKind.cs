@@ -1,0 +1,13 @@
+namespace Brellis.Engine.Files;
+
+/// <summary>What a path names once symbolic links are followed.</summary>
+internal enum FileKind
+{
+    Regular,
+    Directory,
+    Fifo,
+    CharacterDevice,
+    BlockDevice,
+    Socket,
+    Other,
+}
