@@ -40,6 +40,15 @@ public sealed class PogoControl : Component
     /// <summary>The rider's bodies, moved with the pogo when it is put back (scene data).</summary>
     public Rigidbody2D[] _carried = [];
 
+    /// <summary>
+    /// Centre of the pogo's round rubber foot (scene data). The ground probe starts here and looks
+    /// straight down, so it finds the floor under the foot however far the pogo leans.
+    /// </summary>
+    public Transform? _posFoot;
+
+    /// <summary>Half the width across which the ground probe looks under the foot (scene data).</summary>
+    public float footProbeHalfWidth;
+
     /// <summary>Launches when standing on ground; otherwise nothing happens.</summary>
     public void Jump(float ratio)
     {
@@ -164,6 +173,9 @@ public sealed class PogoControl : Component
         }
     }
 
+    // Straight down from the foot, at its middle and both sides: the foot resting on a platform's
+    // last few tenths, or a lean that swings the pogo's axis past the edge, still finds the floor.
+    // The probe reaches as far below the foot as _posCheck lies.
     private bool CheckGround()
     {
         if (_posCheck is null)
@@ -172,8 +184,15 @@ public sealed class PogoControl : Component
         }
 
         var mask = 1 << (_maskCheck & 31);
-        return Runtime.Physics2D.LineCast(Transform.Position2D, _posCheck.Position2D, mask) is not null;
+        var from = _posFoot?.Position2D ?? Transform.Position2D;
+        var down = new Vector2(0f, -Vector2.Distance(from, _posCheck.Position2D));
+        return Probe(from, down, mask)
+            || Probe(from - new Vector2(footProbeHalfWidth, 0f), down, mask)
+            || Probe(from + new Vector2(footProbeHalfWidth, 0f), down, mask);
     }
+
+    private bool Probe(Vector2 from, Vector2 along, int mask) =>
+        Runtime.Physics2D.LineCast(from, from + along, mask) is not null;
 
     private void Move(int dir)
     {

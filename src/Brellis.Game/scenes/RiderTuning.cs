@@ -21,6 +21,19 @@ public static class RiderTuning
     /// <summary>Top sideways speed of a side push in the air; on the ground a push is a hop of a fifth of it.</summary>
     public const float MoveSpeed = 6f;
 
+    /// <summary>
+    /// How far below the foot the ground probe reaches: a rider a few frames from touching down, or
+    /// bouncing a hair off the floor, still stands.
+    /// </summary>
+    public const float GroundProbeReach = 0.35f;
+
+    /// <summary>
+    /// The ground probe looks under the foot across this share of its width on each side: a foot
+    /// resting on a platform's corner (its axis up to a friction cone past the edge) stands, while a
+    /// wall brushing the foot's side is not taken for a floor.
+    /// </summary>
+    public const float FootProbeShare = 0.9f;
+
     /// <summary>Seconds of holding for a full charge: long enough to choose, short enough to keep the rhythm.</summary>
     public const float ChargeSeconds = 0.9f;
 
