@@ -49,6 +49,12 @@ public sealed class PogoControl : Component
     /// <summary>Half the width across which the ground probe looks under the foot (scene data).</summary>
     public float footProbeHalfWidth;
 
+    /// <summary>Points of the rig from which the side push looks for a wall beside it (scene data).</summary>
+    public Transform[] _wallProbes = [];
+
+    /// <summary>How far beside those points a wall stops the push pressing on (scene data).</summary>
+    public float wallReach;
+
     /// <summary>Launches when standing on ground; otherwise nothing happens.</summary>
     public void Jump(float ratio)
     {
@@ -201,9 +207,12 @@ public sealed class PogoControl : Component
             return;
         }
 
+        // Driving into a wall every frame would press the rig on it so hard that friction holds
+        // it up against gravity: beside a wall the push adds nothing, and he slides down it.
+        var wall = WallBeside(dir);
         if (bgrounded)
         {
-            rg2d.Velocity = new Vector2(dir * moveSpeed / 5f, velocity.Y / 5f);
+            rg2d.Velocity = new Vector2(wall ? 0f : dir * moveSpeed / 5f, velocity.Y / 5f);
             return;
         }
 
@@ -212,7 +221,25 @@ public sealed class PogoControl : Component
             fSpeedTemp += 0.5f;
         }
 
-        rg2d.Velocity = new Vector2(dir * fSpeedTemp, rg2d.Velocity.Y);
+        if (!wall)
+        {
+            rg2d.Velocity = new Vector2(dir * fSpeedTemp, rg2d.Velocity.Y);
+        }
+    }
+
+    private bool WallBeside(int dir)
+    {
+        var mask = 1 << (_maskCheck & 31);
+        var reach = new Vector2(dir * wallReach, 0f);
+        foreach (var point in _wallProbes)
+        {
+            if (Probe(point.Position2D, reach, mask))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void JumpNow(float ratio)

@@ -167,6 +167,8 @@ public sealed class RiderRig
         pogo._posCheckJump = foot;
         pogo.xVelocity = RiderTuning.SideShare;
         pogo._carried = [.. bodies];
+        pogo._wallProbes = [footCenter, pogoObject.Transform, .. bodies.Select(b => b.Transform)];
+        pogo.wallReach = RiderTuning.WallReach;
 
         var ragdoll = rig.Root.AddComponent<RagdollManager>();
         ragdoll.partBodies = partBodies;

@@ -34,6 +34,13 @@ public static class RiderTuning
     /// </summary>
     public const float FootProbeShare = 0.9f;
 
+    /// <summary>
+    /// A wall this close beside any part of the rig stops the side push pressing on: pressed on every
+    /// frame, friction would hold the rider up against gravity. The rig's widest parts (the feet)
+    /// reach about 0.2 beyond their bodies' centres; a little more keeps the push off the wall.
+    /// </summary>
+    public const float WallReach = 0.3f;
+
     /// <summary>Seconds of holding for a full charge: long enough to choose, short enough to keep the rhythm.</summary>
     public const float ChargeSeconds = 0.9f;
 
