@@ -55,10 +55,46 @@ public sealed class PogoControl : Component
     /// <summary>How far beside those points a wall stops the push pressing on (scene data).</summary>
     public float wallReach;
 
-    /// <summary>Launches when standing on ground; otherwise nothing happens.</summary>
+    /// <summary>Seconds after the last ground contact in which a release still launches (scene data).</summary>
+    public float groundGrace;
+
+    /// <summary>
+    /// Seconds a side-push hop from the ground lets a release launch, as long as the pogo has not
+    /// dropped below where the hop left the ground by more than <see cref="hopDrop"/> (scene data).
+    /// </summary>
+    public float hopGrace;
+
+    public float hopDrop;
+
+    /// <summary>Game time of the last frame the ground probe hit.</summary>
+    public double fGroundedAt = double.NegativeInfinity;
+
+    /// <summary>Game time and height of the side push's last hop from the ground.</summary>
+    public double fHopAt = double.NegativeInfinity;
+
+    public float fHopFromY;
+
+    /// <summary>
+    /// A release launches now: the pogo stands, or left the ground a moment ago, or is in one of the
+    /// side push's small hops (while the push is held it is on the ground only every few frames).
+    /// </summary>
+    public bool CanLaunch
+    {
+        get
+        {
+            if (bgrounded || Time.Seconds - fGroundedAt <= groundGrace)
+            {
+                return true;
+            }
+
+            return Time.Seconds - fHopAt <= hopGrace && Transform.Position.Y >= fHopFromY - hopDrop;
+        }
+    }
+
+    /// <summary>Launches when the pogo can (<see cref="CanLaunch"/>); otherwise nothing happens.</summary>
     public void Jump(float ratio)
     {
-        if (bgrounded)
+        if (CanLaunch)
         {
             JumpNow(ratio);
         }
@@ -118,6 +154,7 @@ public sealed class PogoControl : Component
     {
         bMoveLeft = false;
         bMoveRight = false;
+        fHopAt = double.NegativeInfinity;
         _rsControl?.Invoke();
         var p = latePosJump + new Vector3(0f, 1f, 0f);
         var shift = new Vector2(p.X, p.Y) - Transform.Position2D;
@@ -169,6 +206,11 @@ public sealed class PogoControl : Component
     protected override void OnUpdate()
     {
         bgrounded = CheckGround();
+        if (bgrounded)
+        {
+            fGroundedAt = Time.Seconds;
+        }
+
         if (Keyboard.IsHeld(Key.A))
         {
             MoveLeft();
@@ -213,6 +255,8 @@ public sealed class PogoControl : Component
         if (bgrounded)
         {
             rg2d.Velocity = new Vector2(wall ? 0f : dir * moveSpeed / 5f, velocity.Y / 5f);
+            fHopAt = Time.Seconds;
+            fHopFromY = Transform.Position.Y;
             return;
         }
 
@@ -250,6 +294,8 @@ public sealed class PogoControl : Component
         }
 
         AudioManager.Play("Jump");
+        fHopAt = double.NegativeInfinity;
+        fGroundedAt = double.NegativeInfinity;
         latePosJump = Transform.Position;
         var controls = JumpControl.Instance;
         controls?.ShowButtonJump(false);

@@ -169,6 +169,9 @@ public sealed class RiderRig
         pogo._carried = [.. bodies];
         pogo._wallProbes = [footCenter, pogoObject.Transform, .. bodies.Select(b => b.Transform)];
         pogo.wallReach = RiderTuning.WallReach;
+        pogo.groundGrace = RiderTuning.GroundGraceSeconds;
+        pogo.hopGrace = RiderTuning.HopGraceSeconds;
+        pogo.hopDrop = RiderTuning.HopDrop;
 
         var ragdoll = rig.Root.AddComponent<RagdollManager>();
         ragdoll.partBodies = partBodies;

@@ -41,6 +41,21 @@ public static class RiderTuning
     /// </summary>
     public const float WallReach = 0.3f;
 
+    /// <summary>
+    /// A release this soon after the last ground contact still launches, as players expect from any
+    /// platformer: six frames, the time a bounce off the floor is in the air.
+    /// </summary>
+    public const float GroundGraceSeconds = 0.1f;
+
+    /// <summary>
+    /// The side push hops along the ground (airborne most frames, up to about 0.75 s per hop), and a
+    /// release during a hop launches for this long after it left the ground, unless he has meanwhile
+    /// dropped below where the hop began by more than <see cref="HopDrop"/> (a hop off an edge is a fall).
+    /// </summary>
+    public const float HopGraceSeconds = 1f;
+
+    public const float HopDrop = 0.5f;
+
     /// <summary>Seconds of holding for a full charge: long enough to choose, short enough to keep the rhythm.</summary>
     public const float ChargeSeconds = 0.9f;
 

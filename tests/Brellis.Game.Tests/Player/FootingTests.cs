@@ -1,3 +1,4 @@
+using Brellis.Engine.Input;
 using Brellis.Game.Tests.Content;
 using Brellis.Game.Tests.Support;
 
@@ -51,5 +52,76 @@ public class FootingTests
         Assert.Null(play.Rig.Pose.AimRotation);
         play.Frame(15);
         Assert.True(play.Pogo.Transform.Position2D.Y > startY + 2f, $"rose only to {play.Pogo.Transform.Position2D.Y}");
+    }
+
+    [Theory]
+    [InlineData(Key.D, 20)]
+    [InlineData(Key.D, 37)]
+    [InlineData(Key.D, 51)]
+    [InlineData(Key.D, 66)]
+    [InlineData(Key.A, 44)]
+    [InlineData(Key.A, 58)]
+    public void A_release_while_the_side_push_hops_along_the_floor_launches(Key key, int pushFrames)
+    {
+        using var play = new PlayWorld();
+        play.Driver.KeyDown(key);
+        play.Frame(pushFrames - 30);
+        play.Down(play.JumpButtonCenter);
+        play.Frame(30);
+        Assert.False(play.Pogo.bgrounded, "the release is meant to come in mid-hop");
+
+        play.Up(play.JumpButtonCenter);
+        play.Frame();
+
+        Assert.True(play.Pogo.bJump, "the release did not launch");
+        Assert.InRange(play.Pogo.lateJumpVelocity.Y, play.Pogo.velocity.Y * 0.5f, play.Pogo.velocity.Y * 0.6f);
+        Assert.True(play.Controls.jumBlock!.IsBlocked);
+    }
+
+    [Fact]
+    public void Side_push_hops_leave_the_release_open_on_every_frame_though_the_foot_touches_down_only_on_a_few()
+    {
+        using var play = new PlayWorld();
+        play.Driver.KeyDown(Key.D);
+        var grounded = 0;
+        for (var frame = 1; frame <= 160; frame++)
+        {
+            play.Frame();
+            grounded += play.Pogo.bgrounded ? 1 : 0;
+            Assert.True(play.Pogo.CanLaunch, $"a release at frame {frame} would launch nothing");
+        }
+
+        Assert.InRange(grounded, 1, 40);
+    }
+
+    [Theory]
+    // Pushed off the ledge: once he has dropped below it, he is falling, however soon after the hop.
+    [InlineData(true, 0.6f)]
+    [InlineData(true, 4f)]
+    // Sent off the ledge by a launch and released on the way down.
+    [InlineData(false, 1f)]
+    public void A_release_while_truly_airborne_launches_nothing(bool pushedOff, float dropBelowLedge)
+    {
+        using var play = new PlayWorld(level: 1, fixtureMap: Ledge(-0.5));
+        var ledgeY = play.Pogo.Transform.Position2D.Y;
+        if (pushedOff)
+        {
+            play.Driver.KeyDown(Key.D);
+        }
+        else
+        {
+            play.Launch(play.JumpButtonCenter + new Vector2(AimPixels, -100f), holdFrames: 20);
+        }
+
+        Assert.True(play.Driver.Host.RunUntil(() => play.Pogo.Transform.Position2D.Y < ledgeY - dropBelowLedge, 240), "never left the ledge");
+        Assert.False(play.Pogo.bgrounded);
+        var before = play.Pogo.lateJumpVelocity;
+        var blocked = play.Controls.jumBlock!.IsBlocked;
+
+        play.Pogo.Jump(1f);
+
+        Assert.False(play.Pogo.bJump);
+        Assert.Equal(before, play.Pogo.lateJumpVelocity);
+        Assert.Equal(blocked, play.Controls.jumBlock.IsBlocked);
     }
 }
