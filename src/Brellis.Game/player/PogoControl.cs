@@ -2,6 +2,7 @@ using System.Collections;
 using Brellis.Engine.Input;
 using Brellis.Engine.Physics;
 using Brellis.Game.Core;
+using Brellis.Game.Flow;
 using Brellis.Game.Fx;
 using Brellis.Game.Ui;
 
@@ -91,10 +92,13 @@ public sealed class PogoControl : Component
         }
     }
 
-    /// <summary>Launches when the pogo can (<see cref="CanLaunch"/>); otherwise nothing happens.</summary>
+    // Paused, the world stands still and takes no push or launch from the controls.
+    private static bool WorldPaused => Logic.isPause || Time.Scale <= 0f;
+
+    /// <summary>Launches when the pogo can (<see cref="CanLaunch"/>) and the world is not paused; otherwise nothing happens.</summary>
     public void Jump(float ratio)
     {
-        if (CanLaunch)
+        if (!WorldPaused && CanLaunch)
         {
             JumpNow(ratio);
         }
@@ -109,6 +113,11 @@ public sealed class PogoControl : Component
 
     public void MoveLeft()
     {
+        if (WorldPaused)
+        {
+            return;
+        }
+
         if (!bMoveLeft)
         {
             fSpeedTemp = 0f;
@@ -121,6 +130,11 @@ public sealed class PogoControl : Component
 
     public void MoveRight()
     {
+        if (WorldPaused)
+        {
+            return;
+        }
+
         if (!bMoveRight)
         {
             fSpeedTemp = 0f;
