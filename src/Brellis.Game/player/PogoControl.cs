@@ -2,6 +2,7 @@ using System.Collections;
 using Brellis.Engine.Input;
 using Brellis.Engine.Physics;
 using Brellis.Game.Core;
+using Brellis.Game.Flow;
 using Brellis.Game.Fx;
 using Brellis.Game.Ui;
 
@@ -40,10 +41,64 @@ public sealed class PogoControl : Component
     /// <summary>The rider's bodies, moved with the pogo when it is put back (scene data).</summary>
     public Rigidbody2D[] _carried = [];
 
-    /// <summary>Launches when standing on ground; otherwise nothing happens.</summary>
+    /// <summary>
+    /// Centre of the pogo's round rubber foot (scene data). The ground probe starts here and looks
+    /// straight down, so it finds the floor under the foot however far the pogo leans.
+    /// </summary>
+    public Transform? _posFoot;
+
+    /// <summary>Half the width across which the ground probe looks under the foot (scene data).</summary>
+    public float footProbeHalfWidth;
+
+    /// <summary>Points of the rig from which the side push looks for a wall beside it (scene data).</summary>
+    public Transform[] _wallProbes = [];
+
+    /// <summary>How far beside those points a wall stops the push pressing on (scene data).</summary>
+    public float wallReach;
+
+    /// <summary>Seconds after the last ground contact in which a release still launches (scene data).</summary>
+    public float groundGrace;
+
+    /// <summary>
+    /// Seconds a side-push hop from the ground lets a release launch, as long as the pogo has not
+    /// dropped below where the hop left the ground by more than <see cref="hopDrop"/> (scene data).
+    /// </summary>
+    public float hopGrace;
+
+    public float hopDrop;
+
+    /// <summary>Game time of the last frame the ground probe hit.</summary>
+    public double fGroundedAt = double.NegativeInfinity;
+
+    /// <summary>Game time and height of the side push's last hop from the ground.</summary>
+    public double fHopAt = double.NegativeInfinity;
+
+    public float fHopFromY;
+
+    /// <summary>
+    /// A release launches now: the pogo stands, or left the ground a moment ago, or is in one of the
+    /// side push's small hops (while the push is held it is on the ground only every few frames).
+    /// </summary>
+    public bool CanLaunch
+    {
+        get
+        {
+            if (bgrounded || Time.Seconds - fGroundedAt <= groundGrace)
+            {
+                return true;
+            }
+
+            return Time.Seconds - fHopAt <= hopGrace && Transform.Position.Y >= fHopFromY - hopDrop;
+        }
+    }
+
+    // Paused, the world stands still and takes no push or launch from the controls.
+    private static bool WorldPaused => Logic.isPause || Time.Scale <= 0f;
+
+    /// <summary>Launches when the pogo can (<see cref="CanLaunch"/>) and the world is not paused; otherwise nothing happens.</summary>
     public void Jump(float ratio)
     {
-        if (bgrounded)
+        if (!WorldPaused && CanLaunch)
         {
             JumpNow(ratio);
         }
@@ -58,6 +113,11 @@ public sealed class PogoControl : Component
 
     public void MoveLeft()
     {
+        if (WorldPaused)
+        {
+            return;
+        }
+
         if (!bMoveLeft)
         {
             fSpeedTemp = 0f;
@@ -70,6 +130,11 @@ public sealed class PogoControl : Component
 
     public void MoveRight()
     {
+        if (WorldPaused)
+        {
+            return;
+        }
+
         if (!bMoveRight)
         {
             fSpeedTemp = 0f;
@@ -103,6 +168,7 @@ public sealed class PogoControl : Component
     {
         bMoveLeft = false;
         bMoveRight = false;
+        fHopAt = double.NegativeInfinity;
         _rsControl?.Invoke();
         var p = latePosJump + new Vector3(0f, 1f, 0f);
         var shift = new Vector2(p.X, p.Y) - Transform.Position2D;
@@ -154,6 +220,11 @@ public sealed class PogoControl : Component
     protected override void OnUpdate()
     {
         bgrounded = CheckGround();
+        if (bgrounded)
+        {
+            fGroundedAt = Time.Seconds;
+        }
+
         if (Keyboard.IsHeld(Key.A))
         {
             MoveLeft();
@@ -164,6 +235,9 @@ public sealed class PogoControl : Component
         }
     }
 
+    // Straight down from the foot, at its middle and both sides: the foot resting on a platform's
+    // last few tenths, or a lean that swings the pogo's axis past the edge, still finds the floor.
+    // The probe reaches as far below the foot as _posCheck lies.
     private bool CheckGround()
     {
         if (_posCheck is null)
@@ -172,8 +246,15 @@ public sealed class PogoControl : Component
         }
 
         var mask = 1 << (_maskCheck & 31);
-        return Runtime.Physics2D.LineCast(Transform.Position2D, _posCheck.Position2D, mask) is not null;
+        var from = _posFoot?.Position2D ?? Transform.Position2D;
+        var down = new Vector2(0f, -Vector2.Distance(from, _posCheck.Position2D));
+        return Probe(from, down, mask)
+            || Probe(from - new Vector2(footProbeHalfWidth, 0f), down, mask)
+            || Probe(from + new Vector2(footProbeHalfWidth, 0f), down, mask);
     }
+
+    private bool Probe(Vector2 from, Vector2 along, int mask) =>
+        Runtime.Physics2D.LineCast(from, from + along, mask) is not null;
 
     private void Move(int dir)
     {
@@ -182,9 +263,14 @@ public sealed class PogoControl : Component
             return;
         }
 
+        // Driving into a wall every frame would press the rig on it so hard that friction holds
+        // it up against gravity: beside a wall the push adds nothing, and he slides down it.
+        var wall = WallBeside(dir);
         if (bgrounded)
         {
-            rg2d.Velocity = new Vector2(dir * moveSpeed / 5f, velocity.Y / 5f);
+            rg2d.Velocity = new Vector2(wall ? 0f : dir * moveSpeed / 5f, velocity.Y / 5f);
+            fHopAt = Time.Seconds;
+            fHopFromY = Transform.Position.Y;
             return;
         }
 
@@ -193,7 +279,25 @@ public sealed class PogoControl : Component
             fSpeedTemp += 0.5f;
         }
 
-        rg2d.Velocity = new Vector2(dir * fSpeedTemp, rg2d.Velocity.Y);
+        if (!wall)
+        {
+            rg2d.Velocity = new Vector2(dir * fSpeedTemp, rg2d.Velocity.Y);
+        }
+    }
+
+    private bool WallBeside(int dir)
+    {
+        var mask = 1 << (_maskCheck & 31);
+        var reach = new Vector2(dir * wallReach, 0f);
+        foreach (var point in _wallProbes)
+        {
+            if (Probe(point.Position2D, reach, mask))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void JumpNow(float ratio)
@@ -204,6 +308,8 @@ public sealed class PogoControl : Component
         }
 
         AudioManager.Play("Jump");
+        fHopAt = double.NegativeInfinity;
+        fGroundedAt = double.NegativeInfinity;
         latePosJump = Transform.Position;
         var controls = JumpControl.Instance;
         controls?.ShowButtonJump(false);

@@ -82,8 +82,9 @@ public sealed class RiderRig
         rubber.Offset = new Vector2(0f, -PogoHalfLength + 0.18f);
         rubber.Friction = 0.9f;
         pogoObject.AddComponent<PogoVisual>().Order = 2;
-        var posCheck = Marker(pogoObject, "GroundProbe", new Vector2(0f, -PogoHalfLength - 0.35f));
+        var posCheck = Marker(pogoObject, "GroundProbe", new Vector2(0f, -PogoHalfLength - RiderTuning.GroundProbeReach));
         var foot = Marker(pogoObject, "Foot", new Vector2(0f, -PogoHalfLength));
+        var footCenter = Marker(pogoObject, "FootCenter", rubber.Offset);
         var pogoCenter = Marker(pogoObject, "CenterOfMass", new Vector2(0f, -0.6f));
 
         var main = BuildPart(rig.Root, Torso, tip, out var mainBody);
@@ -134,6 +135,7 @@ public sealed class RiderRig
         pogoConnect.rg2d = pogoBody;
         pogoConnect.rgTarget = mainBody;
         pogoConnect.centerOffMass = pogoCenter;
+        pogoConnect.footPivot = footCenter;
 
         var pose = main.AddComponent<JointConnect>();
         // The head leads into a wall when he leans into a side jump, so the probe starts there.
@@ -159,10 +161,17 @@ public sealed class RiderRig
         pogo.velocity = new Vector2(0f, RiderTuning.JumpSpeed);
         pogo.moveSpeed = RiderTuning.MoveSpeed;
         pogo._posCheck = posCheck;
+        pogo._posFoot = footCenter;
+        pogo.footProbeHalfWidth = RiderTuning.FootProbeShare * rubber.Radius;
         pogo._posEffect = foot;
         pogo._posCheckJump = foot;
         pogo.xVelocity = RiderTuning.SideShare;
         pogo._carried = [.. bodies];
+        pogo._wallProbes = [footCenter, pogoObject.Transform, .. bodies.Select(b => b.Transform)];
+        pogo.wallReach = RiderTuning.WallReach;
+        pogo.groundGrace = RiderTuning.GroundGraceSeconds;
+        pogo.hopGrace = RiderTuning.HopGraceSeconds;
+        pogo.hopDrop = RiderTuning.HopDrop;
 
         var ragdoll = rig.Root.AddComponent<RagdollManager>();
         ragdoll.partBodies = partBodies;

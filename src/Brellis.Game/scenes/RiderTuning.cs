@@ -21,6 +21,41 @@ public static class RiderTuning
     /// <summary>Top sideways speed of a side push in the air; on the ground a push is a hop of a fifth of it.</summary>
     public const float MoveSpeed = 6f;
 
+    /// <summary>
+    /// How far below the foot the ground probe reaches: a rider a few frames from touching down, or
+    /// bouncing a hair off the floor, still stands.
+    /// </summary>
+    public const float GroundProbeReach = 0.35f;
+
+    /// <summary>
+    /// The ground probe looks under the foot across this share of its width on each side: a foot
+    /// resting on a platform's corner (its axis up to a friction cone past the edge) stands, while a
+    /// wall brushing the foot's side is not taken for a floor.
+    /// </summary>
+    public const float FootProbeShare = 0.9f;
+
+    /// <summary>
+    /// A wall this close beside any part of the rig stops the side push pressing on: pressed on every
+    /// frame, friction would hold the rider up against gravity. The rig's widest parts (the feet)
+    /// reach about 0.2 beyond their bodies' centres; a little more keeps the push off the wall.
+    /// </summary>
+    public const float WallReach = 0.3f;
+
+    /// <summary>
+    /// A release this soon after the last ground contact still launches, as players expect from any
+    /// platformer: six frames, the time a bounce off the floor is in the air.
+    /// </summary>
+    public const float GroundGraceSeconds = 0.1f;
+
+    /// <summary>
+    /// The side push hops along the ground (airborne most frames, up to about 0.75 s per hop), and a
+    /// release during a hop launches for this long after it left the ground, unless he has meanwhile
+    /// dropped below where the hop began by more than <see cref="HopDrop"/> (a hop off an edge is a fall).
+    /// </summary>
+    public const float HopGraceSeconds = 1f;
+
+    public const float HopDrop = 0.5f;
+
     /// <summary>Seconds of holding for a full charge: long enough to choose, short enough to keep the rhythm.</summary>
     public const float ChargeSeconds = 0.9f;
 

@@ -1,3 +1,4 @@
+using Brellis.Engine.Input;
 using Brellis.Engine.Physics;
 using Brellis.Game.Scenes;
 using Brellis.Game.Tests.Content;
@@ -51,6 +52,46 @@ public class WallJumpTests
         Assert.Equal(new Vector2(-launch.X, launch.Y), play.Pogo.lateJumpVelocity);
         Assert.NotNull(flipped);
         Assert.InRange(flipped!.Value - bounced!.Value, 14, 16);
+    }
+
+    // 24 x 60 tiles: a floor along the bottom, a wall up the right side from x = 10, the start 2 units from it.
+    private static readonly string WallRoom = MapJson.Map(
+        [
+            MapJson.Layer("triggers", MapJson.Rect(1, "crown", 64, 64, 48, 48), MapJson.Point(2, "start", 640, 1888)),
+            MapJson.Layer("ground", MapJson.Rect(3, "floor", 0, 1888, 768, 32), MapJson.Rect(4, "wall", 704, 0, 64, 1888)),
+        ],
+        ("height", "60"));
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(200f, 1)]
+    public void Holding_a_side_push_into_a_wall_in_mid_air_slides_him_down_to_the_floor(float aimX, int bounces)
+    {
+        using var play = new PlayWorld(level: 1, fixtureMap: WallRoom);
+        var floorY = play.Pogo.Transform.Position2D.Y;
+        play.Launch(play.JumpButtonCenter + new Vector2(aimX, -150f), holdFrames: 50);
+        play.Driver.KeyDown(Key.D);
+        var lastSign = MathF.Sign(play.Pogo.lateJumpVelocity.X);
+        var signChanges = 0;
+        var top = floorY;
+        var atWall = false;
+        var frames = 0;
+        for (; frames < 300 && !(atWall && play.Pogo.bgrounded); frames++)
+        {
+            play.Frame();
+            var p = play.Pogo.Transform.Position2D;
+            top = MathF.Max(top, p.Y);
+            atWall |= p.X > 9.5f;
+            var sign = MathF.Sign(play.Pogo.lateJumpVelocity.X);
+            signChanges += sign != lastSign ? 1 : 0;
+            lastSign = sign;
+        }
+
+        Assert.True(atWall, "never reached the wall");
+        Assert.True(play.Pogo.bgrounded, $"held at {play.Pogo.Transform.Position2D} after {frames} frames pressed into the wall");
+        Assert.InRange(play.Pogo.Transform.Position2D.Y, floorY - 0.5f, floorY + 1f);
+        Assert.True(top > floorY + 5f, $"rose only to {top}");
+        Assert.Equal(bounces, signChanges);
     }
 
     [Fact]
