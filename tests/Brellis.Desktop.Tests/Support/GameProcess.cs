@@ -29,22 +29,28 @@ public static class GameProcess
         }
     }
 
-    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? wrapper = null, TimeSpan? timeout = null)
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, TimeSpan? timeout = null)
     {
-        var start = new ProcessStartInfo(wrapper ?? "dotnet")
+        using var game = Start(args, environment);
+        return game.WaitForExit(timeout);
+    }
+
+    /// <summary>Runs the game in a window on a virtual screen of its own.</summary>
+    public static Result RunInWindow(IEnumerable<string> args, TimeSpan? timeout = null)
+    {
+        using var screen = VirtualScreen.Start();
+        return Run(args, screen.Environment, timeout);
+    }
+
+    /// <summary>Starts the game and returns at once; the caller waits for it.</summary>
+    public static RunningGame Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (wrapper is not null)
-        {
-            start.ArgumentList.Add("-a");
-            start.ArgumentList.Add("-s");
-            start.ArgumentList.Add("-screen 0 1280x1024x24");
-            start.ArgumentList.Add("dotnet");
-        }
-
         start.ArgumentList.Add(ExecutableDll);
         foreach (var arg in args)
         {
@@ -63,16 +69,7 @@ public static class GameProcess
             }
         }
 
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout ?? TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("The game did not exit in time.\n" + output.Result + errors.Result);
-        }
-
-        return new Result(process.ExitCode, output.Result, errors.Result);
+        return new RunningGame(Process.Start(start)!);
     }
 
     /// <summary>The path of a program on PATH, or none.</summary>
