@@ -27,6 +27,8 @@ internal static class Launcher
             playback = loaded;
         }
 
+        // From here on Ctrl+C and SIGTERM stop the run at a frame boundary instead of killing it.
+        using var stopSignals = new StopSignals();
         var folders = UserFolders.Resolve(options.DataDirectory);
         using var console = new TextLogSink(Console.Out);
         using var consoleAttachment = Log.Attach(console);
@@ -62,12 +64,13 @@ internal static class Launcher
 
             var recorder = options.RecordFile is null ? null : new InputRecorder();
             long frames;
+            var exitCode = ExitCodes.Ok;
             Func<long>? framesSoFar = null;
             try
             {
                 if (options.Headless)
                 {
-                    var host = new HeadlessHost(runtime) { Recorder = recorder };
+                    var host = new HeadlessHost(runtime) { Recorder = recorder, StopToken = stopSignals.Token };
                     framesSoFar = () => host.FramesRun;
                     if (playback is not null)
                     {
@@ -80,6 +83,7 @@ internal static class Launcher
                     }
 
                     frames = host.FramesRun;
+                    exitCode = NoteStopSignal(stopSignals, exitCode);
                     SnapshotStatus(frames);
                 }
                 else
@@ -93,11 +97,13 @@ internal static class Launcher
                         BeforeQuit = SnapshotStatus,
                         Playback = playback,
                         Recorder = recorder,
+                        Stop = stopSignals.Token,
                     });
                     try
                     {
                         framesSoFar = () => host.FramesRun;
                         host.Run();
+                        exitCode = NoteStopSignal(stopSignals, host.LostReason is null ? ExitCodes.Ok : ExitCodes.WindowLost);
                     }
                     catch (WindowUnavailableException ex)
                     {
@@ -120,12 +126,24 @@ internal static class Launcher
 
             runtime.Quit();
             Log.Info($"Brellis stopped after {frames} frames");
-            return ExitCodes.Ok;
+            return exitCode;
         }
         finally
         {
             file?.Dispose();
         }
+    }
+
+    /// <summary>Logs a stop asked for by a signal; its exit code then replaces <paramref name="exitCode"/>.</summary>
+    private static int NoteStopSignal(StopSignals stopSignals, int exitCode)
+    {
+        if (stopSignals.Received is not { } signal)
+        {
+            return exitCode;
+        }
+
+        Log.Info($"Stopping on {signal}");
+        return stopSignals.ExitCode;
     }
 
     /// <summary>The recording in <paramref name="path"/>, or none after printing one line saying why not.</summary>

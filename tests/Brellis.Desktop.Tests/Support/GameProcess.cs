@@ -42,15 +42,25 @@ public static class GameProcess
         return Run(args, screen.Environment, timeout);
     }
 
-    /// <summary>Starts the game and returns at once; the caller waits for it.</summary>
-    public static RunningGame Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <summary>
+    /// Starts the game and returns at once; the caller waits for it. With <paramref name="terminalSignals"/>
+    /// SIGINT and SIGTERM are handed over at their defaults, as a terminal gives them, even where this
+    /// test run inherited them ignored (a shell's background job ignores SIGINT, and so would the game).
+    /// </summary>
+    public static RunningGame Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, bool terminalSignals = false)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(terminalSignals ? "env" : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (terminalSignals)
+        {
+            start.ArgumentList.Add("--default-signal=INT,TERM");
+            start.ArgumentList.Add("dotnet");
+        }
+
         start.ArgumentList.Add(ExecutableDll);
         foreach (var arg in args)
         {
