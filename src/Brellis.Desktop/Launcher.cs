@@ -47,10 +47,13 @@ internal static class Launcher
         {
             Log.Info($"Brellis starting; settings in '{folders.SettingsFile}'");
             var settings = SettingsStore.Open(folders.SettingsFile);
+            var (seed, seedSource) = ChooseSeed(options.Seed, playback?.Seed);
+            Log.Info($"Random seed {seed} ({seedSource})");
             using var runtime = new Runtime(new RuntimeOptions
             {
                 Platform = options.Headless ? new HeadlessPlatform() : new DesktopPlatform(),
                 Settings = settings,
+                RandomSeed = seed,
             });
             BrellisGame.Boot(runtime, new GameOptions { TestLevel = options.Level });
 
@@ -62,7 +65,7 @@ internal static class Launcher
                 }
             }
 
-            var recorder = options.RecordFile is null ? null : new InputRecorder();
+            var recorder = options.RecordFile is null ? null : new InputRecorder { Seed = runtime.RandomSeed };
             long frames;
             var exitCode = ExitCodes.Ok;
             Func<long>? framesSoFar = null;
@@ -133,6 +136,12 @@ internal static class Launcher
             file?.Dispose();
         }
     }
+
+    /// <summary>The seed to play with and where it came from: an explicit --seed wins over the recording's.</summary>
+    internal static (int Seed, string Source) ChooseSeed(int? commandLine, int? recorded) =>
+        commandLine is { } chosen ? (chosen, "from --seed")
+        : recorded is { } replayed ? (replayed, "from the input file")
+        : (Random.Shared.Next(), "fresh");
 
     /// <summary>Logs a stop asked for by a signal; its exit code then replaces <paramref name="exitCode"/>.</summary>
     private static int NoteStopSignal(StopSignals stopSignals, int exitCode)
