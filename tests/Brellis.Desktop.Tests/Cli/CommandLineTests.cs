@@ -37,6 +37,25 @@ public class CommandLineTests
         Assert.Equal(message, error.Message);
     }
 
+    [Theory]
+    [InlineData(new[] { "--level", "--headless" }, "--level needs a value (N)")]
+    [InlineData(new[] { "--data-dir", "--frames", "5" }, "--data-dir needs a value (DIR)")]
+    [InlineData(new[] { "--headless", "--input", "--record=r.txt" }, "--input needs a value (FILE)")]
+    [InlineData(new[] { "--seed", "--help" }, "--seed needs a value (N)")]
+    public void An_option_followed_by_another_option_instead_of_its_value_is_refused(string[] args, string message)
+    {
+        var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
+
+        Assert.Equal(message, error.Message);
+    }
+
+    [Fact]
+    public void A_value_is_taken_when_one_follows_even_if_it_starts_with_a_single_dash()
+    {
+        Assert.Equal(new LaunchOptions { Level = 3, Headless = true }, CommandLine.Parse(["--level", "3", "--headless"]));
+        Assert.Equal(new LaunchOptions { DataDirectory = "-saves", Frames = 4 }, CommandLine.Parse(["--data-dir", "-saves", "--frames", "4"]));
+    }
+
     [Fact]
     public void Screenshot_without_a_window_is_refused()
     {
