@@ -28,6 +28,8 @@ internal static class Launcher
             playback = loaded;
         }
 
+        // From here on Ctrl+C and SIGTERM stop the run at a frame boundary instead of killing it.
+        using var stopSignals = new StopSignals();
         var folders = UserFolders.Resolve(options.DataDirectory);
         using var console = new TextLogSink(Console.Out);
         using var consoleAttachment = Log.Attach(console);
@@ -46,10 +48,13 @@ internal static class Launcher
         {
             Log.Info($"Brellis starting; settings in '{folders.SettingsFile}'");
             var settings = SettingsStore.Open(folders.SettingsFile);
+            var (seed, seedSource) = ChooseSeed(options.Seed, playback?.Seed);
+            Log.Info($"Random seed {seed} ({seedSource})");
             using var runtime = new Runtime(new RuntimeOptions
             {
                 Platform = options.Headless ? new HeadlessPlatform() : new DesktopPlatform(),
                 Settings = settings,
+                RandomSeed = seed,
             });
             BrellisGame.Boot(runtime, new GameOptions { TestLevel = options.Level });
 
@@ -61,14 +66,15 @@ internal static class Launcher
                 }
             }
 
-            var recorder = options.RecordFile is null ? null : new InputRecorder();
+            var recorder = options.RecordFile is null ? null : new InputRecorder { Seed = runtime.RandomSeed };
             long frames;
+            var exitCode = ExitCodes.Ok;
             Func<long>? framesSoFar = null;
             try
             {
                 if (options.Headless)
                 {
-                    var host = new HeadlessHost(runtime) { Recorder = recorder };
+                    var host = new HeadlessHost(runtime) { Recorder = recorder, StopToken = stopSignals.Token };
                     framesSoFar = () => host.FramesRun;
                     if (playback is not null)
                     {
@@ -81,6 +87,7 @@ internal static class Launcher
                     }
 
                     frames = host.FramesRun;
+                    exitCode = NoteStopSignal(stopSignals, exitCode);
                     SnapshotStatus(frames);
                 }
                 else
@@ -94,11 +101,13 @@ internal static class Launcher
                         BeforeQuit = SnapshotStatus,
                         Playback = playback,
                         Recorder = recorder,
+                        Stop = stopSignals.Token,
                     });
                     try
                     {
                         framesSoFar = () => host.FramesRun;
                         host.Run();
+                        exitCode = NoteStopSignal(stopSignals, host.LostReason is null ? ExitCodes.Ok : ExitCodes.WindowLost);
                     }
                     catch (WindowUnavailableException ex)
                     {
@@ -121,12 +130,30 @@ internal static class Launcher
 
             runtime.Quit();
             Log.Info($"Brellis stopped after {frames} frames");
-            return ExitCodes.Ok;
+            return exitCode;
         }
         finally
         {
             file?.Dispose();
         }
+    }
+
+    /// <summary>The seed to play with and where it came from: an explicit --seed wins over the recording's.</summary>
+    internal static (int Seed, string Source) ChooseSeed(int? commandLine, int? recorded) =>
+        commandLine is { } chosen ? (chosen, "from --seed")
+        : recorded is { } replayed ? (replayed, "from the input file")
+        : (Random.Shared.Next(), "fresh");
+
+    /// <summary>Logs a stop asked for by a signal; its exit code then replaces <paramref name="exitCode"/>.</summary>
+    private static int NoteStopSignal(StopSignals stopSignals, int exitCode)
+    {
+        if (stopSignals.Received is not { } signal)
+        {
+            return exitCode;
+        }
+
+        Log.Info($"Stopping on {signal}");
+        return stopSignals.ExitCode;
     }
 
     /// <summary>The recording in <paramref name="path"/>, or none after printing one line saying why not.</summary>

@@ -31,7 +31,8 @@ public sealed partial class Runtime : IDisposable
         Platform = options.Platform ?? new HeadlessPlatform();
         Settings = options.Settings ?? SettingsStore.InMemory();
         Hooks = new HookRunner(options.RethrowHookExceptions);
-        Random = new Random(options.RandomSeed);
+        RandomSeed = options.RandomSeed;
+        Random = new Random(RandomSeed);
         Lifecycle = new Lifecycle(this);
         Sequences = new SequenceRunner(this);
         Scenes = new SceneManager(this);
@@ -79,6 +80,9 @@ public sealed partial class Runtime : IDisposable
 
     /// <summary>The game's random numbers; seeded from the options so replays repeat.</summary>
     public Random Random { get; }
+
+    /// <summary>The seed <see cref="Random"/> was made with.</summary>
+    public int RandomSeed { get; }
 
     /// <summary>The view in pixels (540×960 unless the options say otherwise); screen-space drawing and the camera use it.</summary>
     public Vector2 ViewSize { get; set; }

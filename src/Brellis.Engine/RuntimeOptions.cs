@@ -13,6 +13,7 @@ public sealed record RuntimeOptions
 
     public SettingsStore? Settings { get; init; }
 
+    /// <summary>Seeds <see cref="Runtime.Random"/>; fixed by default so tests repeat (the executable picks a fresh one per launch).</summary>
     public int RandomSeed { get; init; } = 1;
 
     /// <summary>Rethrow exceptions from hooks instead of logging them (tests want faults loud).</summary>

@@ -18,7 +18,8 @@ public static class CommandLine
         new("--level", "N", "test mode: play level N whatever progress is stored", (o, v) => o with { Level = (int)Positive("--level", v, int.MaxValue) }),
         new("--log-file", "FILE", "write the log to FILE instead of the data folder's brellis.log", (o, v) => o with { LogFile = v }),
         new("--status", "FILE", "at exit, write a JSON snapshot of the game's state to FILE", (o, v) => o with { StatusFile = v }),
-        new("--record", "FILE", "write every input event with its frame number to FILE at exit", (o, v) => o with { RecordFile = v }),
+        new("--record", "FILE", "write every input event with its frame number, and the seed, to FILE at exit", (o, v) => o with { RecordFile = v }),
+        new("--seed", "N", "seed the random numbers with N (0 to 2147483647); wins over an --input file's seed", (o, v) => o with { Seed = Seed(v) }),
         new("--input", "FILE", "play the input recorded in FILE (stops N --frames after it ends; window without --frames: live input after it)", (o, v) => o with { InputFile = v }),
         new("--help", null, "show this help and exit", (o, _) => o with { ShowHelp = true }),
     ];
@@ -99,6 +100,16 @@ public static class CommandLine
         }
 
         return text.ToString();
+    }
+
+    private static int Seed(string value)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+        {
+            throw new CommandLineException($"--seed needs a whole number from 0 to {int.MaxValue.ToString(CultureInfo.InvariantCulture)}, not '{value}'");
+        }
+
+        return seed;
     }
 
     private static long Positive(string name, string value, long max = long.MaxValue)

@@ -20,6 +20,9 @@ public sealed record LaunchOptions
     /// <summary>Where to write the run's input at exit (none: not recorded).</summary>
     public string? RecordFile { get; init; }
 
+    /// <summary>The random seed to play with (none: the input file's, else a fresh one).</summary>
+    public int? Seed { get; init; }
+
     /// <summary>A recording to play instead of live input until it ends (none: live input only).</summary>
     public string? InputFile { get; init; }
 

@@ -66,9 +66,13 @@ public sealed class WindowHost
     /// <summary>Frames run by this host so far.</summary>
     public long FramesRun { get; private set; }
 
+    /// <summary>Why the window was lost (destroyed from outside, or the X server went away), or none.</summary>
+    public string? LostReason { get; private set; }
+
     /// <summary>
-    /// Opens the window and runs until the window is closed, the game quits or the frame limit is
-    /// reached; then quits the runtime (if it has not) and closes the window. Returns 0.
+    /// Opens the window and runs until the window is closed or lost, a stop is requested, the game
+    /// quits or the frame limit is reached; then quits the runtime (if it has not) and closes the
+    /// window. Returns 0.
     /// </summary>
     /// <exception cref="WindowUnavailableException">No window could be opened.</exception>
     public int Run()
@@ -87,9 +91,22 @@ public sealed class WindowHost
 
             RunLoop();
 
+            LostReason = X11ErrorTrap.LostReason;
+            if (LostReason is not null)
+            {
+                Log.Warning($"Window lost: {LostReason}; stopping");
+            }
+
             if (options.ScreenshotPath is { } path)
             {
-                SaveView(path);
+                if (LostReason is null)
+                {
+                    SaveView(path);
+                }
+                else
+                {
+                    Log.Warning($"Screenshot not saved to '{path}': the window is gone.");
+                }
             }
 
             options.BeforeQuit?.Invoke(FramesRun);
@@ -104,13 +121,17 @@ public sealed class WindowHost
         }
         finally
         {
-            if (view.Id != 0)
+            // Without its window or server, GL and GLFW clean-up would only fail; the process ends soon anyway.
+            if (X11ErrorTrap.LostReason is null)
             {
-                Raylib.UnloadRenderTexture(view);
-                view = default;
-            }
+                if (view.Id != 0)
+                {
+                    Raylib.UnloadRenderTexture(view);
+                    view = default;
+                }
 
-            Raylib.CloseWindow();
+                Raylib.CloseWindow();
+            }
         }
     }
 
@@ -153,6 +174,17 @@ public sealed class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(90, 160);
         FitOnMonitor();
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            X11ErrorTrap.Install(FlushBeforeExit);
+        }
+    }
+
+    /// <summary>The last resort when the X server is gone and Xlib insists on exiting: keep the settings.</summary>
+    private void FlushBeforeExit(string reason)
+    {
+        Log.Warning($"Window lost: {reason}; saving settings and exiting");
+        runtime.Settings.Flush();
     }
 
     /// <summary>Shrinks a window taller than the monitor (a 960 px window on a laptop), keeping its shape.</summary>
@@ -181,7 +213,8 @@ public sealed class WindowHost
 
     private void RunLoop()
     {
-        while (!Raylib.WindowShouldClose() && !runtime.HasQuit && (options.MaxFrames is not { } max || FramesRun < max))
+        while (X11ErrorTrap.LostReason is null && !options.Stop.IsCancellationRequested && !Raylib.WindowShouldClose()
+            && !runtime.HasQuit && (options.MaxFrames is not { } max || FramesRun < max))
         {
             ApplyFrameRate();
             letterbox = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), runtime.ViewSize);

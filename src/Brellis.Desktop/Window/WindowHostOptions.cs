@@ -21,6 +21,9 @@ public sealed record WindowHostOptions
     /// <summary>Where F12 saves pictures of the view.</summary>
     public string ScreenshotFolder { get; init; } = ".";
 
+    /// <summary>When cancelled, the loop stops at the next frame boundary and the run ends as the close button ends it.</summary>
+    public CancellationToken Stop { get; init; }
+
     /// <summary>Called once the loop has ended, before the runtime quits (while the scene still stands).</summary>
     public Action<long>? BeforeQuit { get; init; }
 

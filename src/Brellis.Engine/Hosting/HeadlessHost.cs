@@ -30,6 +30,12 @@ public sealed class HeadlessHost(Runtime runtime)
     /// </summary>
     public InputRecorder? Recorder { get; set; }
 
+    /// <summary>
+    /// When cancelled (a signal handler does it), <see cref="Run"/> and <see cref="RunUntil"/> stop
+    /// before the next frame, as at a frame limit.
+    /// </summary>
+    public CancellationToken StopToken { get; set; }
+
     /// <summary>The last frame that has scripted input, or 0.</summary>
     public long LastScriptedFrame => scripted.Count == 0 ? 0 : scripted.Keys.Max();
 
@@ -97,7 +103,7 @@ public sealed class HeadlessHost(Runtime runtime)
     public long Run(long frames)
     {
         long ran = 0;
-        while (ran < frames && !Runtime.HasQuit)
+        while (ran < frames && !Runtime.HasQuit && !StopToken.IsCancellationRequested)
         {
             RunFrame();
             ran++;
@@ -109,7 +115,7 @@ public sealed class HeadlessHost(Runtime runtime)
     /// <summary>Runs frames until <paramref name="condition"/> holds; false if it did not within the limit.</summary>
     public bool RunUntil(Func<bool> condition, long maxFrames)
     {
-        for (long i = 0; i < maxFrames && !Runtime.HasQuit; i++)
+        for (long i = 0; i < maxFrames && !Runtime.HasQuit && !StopToken.IsCancellationRequested; i++)
         {
             if (condition())
             {

@@ -11,6 +11,9 @@ public sealed class InputRecorder
     /// <summary>Events recorded so far.</summary>
     public int Count => events.Count;
 
+    /// <summary>The random seed of the run being recorded, written into the recording (none: not written).</summary>
+    public int? Seed { get; set; }
+
     /// <summary>The frame of the last recorded event, or 0.</summary>
     public long LastFrame => events.Count == 0 ? 0 : events[^1].Frame;
 
@@ -43,5 +46,5 @@ public sealed class InputRecorder
     /// recorder stays usable; later events go into later recordings.
     /// </summary>
     /// <exception cref="ArgumentOutOfRangeException">An event was recorded after <paramref name="lastFrame"/>.</exception>
-    public RecordedInput Finish(long lastFrame) => new(events, lastFrame);
+    public RecordedInput Finish(long lastFrame) => new(events, lastFrame, Seed);
 }

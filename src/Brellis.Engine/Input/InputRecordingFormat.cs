@@ -10,6 +10,8 @@ namespace Brellis.Engine.Input;
 /// <remarks>
 /// <para>UTF-8 text, one item per line; lines end with <c>\n</c> (a <c>\r</c> before it is ignored).</para>
 /// <para>The first line is the header <c>brellis-input 1</c>.</para>
+/// <para>An optional <c>seed &lt;N&gt;</c> line (N from 0 to 2147483647) may come before the first event:
+/// the random seed the run was played with, so a replay draws the same numbers.</para>
 /// <para>Then one event per line: <c>&lt;frame&gt; &lt;kind&gt; [args]</c>, fields separated by spaces or tabs.
 /// <c>frame</c> is the 1-based frame number counted by the host: the frame whose start applies the
 /// event. Frames must not decrease from line to line; events on one frame apply in line order.</para>
@@ -26,6 +28,7 @@ namespace Brellis.Engine.Input;
 /// <example>
 /// <code>
 /// brellis-input 1
+/// seed 1234
 /// # charge, aim left, release
 /// 12 pointer-down 270 800
 /// 30 pointer-move 200.5 860.25
@@ -43,6 +46,9 @@ public static class InputRecordingFormat
 
     /// <summary>The keyword of the optional last line.</summary>
     public const string EndKeyword = "end";
+
+    /// <summary>The keyword of the optional line before the events that holds the random seed.</summary>
+    public const string SeedKeyword = "seed";
 
     private const string Magic = "brellis-input";
     private const string Version = "1";
@@ -101,6 +107,11 @@ public static class InputRecordingFormat
     {
         var text = new StringBuilder();
         text.Append(Header).Append('\n');
+        if (recording.Seed is { } seed)
+        {
+            text.Append(SeedKeyword).Append(' ').Append(seed.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        }
+
         foreach (var (frame, e) in recording.Events)
         {
             text.Append(frame.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(KindName(e.Kind));
@@ -141,6 +152,7 @@ public static class InputRecordingFormat
         var events = new List<RecordedEvent>();
         long lastFrame = 0;
         long? endFrame = null;
+        int? seed = null;
         for (var i = 1; i < lines.Length; i++)
         {
             var lineNumber = i + 1;
@@ -153,6 +165,12 @@ public static class InputRecordingFormat
             if (endFrame is not null)
             {
                 throw Error(sourceName, lineNumber, $"nothing may follow the '{EndKeyword}' line");
+            }
+
+            if (fields[0] == SeedKeyword)
+            {
+                seed = ReadSeed(fields, seed is not null || events.Count > 0, sourceName, lineNumber);
+                continue;
             }
 
             if (fields[0] == EndKeyword)
@@ -187,7 +205,7 @@ public static class InputRecordingFormat
             events.Add(new RecordedEvent(frame, ReadEvent(fields, sourceName, lineNumber)));
         }
 
-        return new RecordedInput(events, endFrame);
+        return new RecordedInput(events, endFrame, seed);
     }
 
     private static InputEvent ReadEvent(string[] fields, string sourceName, int lineNumber)
@@ -222,6 +240,21 @@ public static class InputRecordingFormat
                 var position = new Vector2(ReadCoordinate(fields[2], sourceName, lineNumber), ReadCoordinate(fields[3], sourceName, lineNumber));
                 return new InputEvent(KindNames[kind].Kind, Key.None, position);
         }
+    }
+
+    private static int ReadSeed(string[] fields, bool late, string sourceName, int lineNumber)
+    {
+        if (late)
+        {
+            throw Error(sourceName, lineNumber, $"one '{SeedKeyword}' line at most, before the first event");
+        }
+
+        if (fields.Length != 2 || !int.TryParse(fields[1], NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+        {
+            throw Error(sourceName, lineNumber, $"expected '{SeedKeyword} <N>' with N a whole number from 0 to {int.MaxValue.ToString(CultureInfo.InvariantCulture)}");
+        }
+
+        return seed;
     }
 
     private static long ReadFrame(string field, string sourceName, int lineNumber)

@@ -13,11 +13,11 @@ public sealed class RecordedInput
 
     /// <summary>
     /// A recording of <paramref name="events"/>, ending at <paramref name="endFrame"/> (none: the
-    /// last event's frame, or 0 for no events).
+    /// last event's frame, or 0 for no events), made with the random seed <paramref name="seed"/> (none: not known).
     /// </summary>
     /// <exception cref="ArgumentOutOfRangeException">A frame is below 1, frames decrease, or the end is before the last event.</exception>
     /// <exception cref="ArgumentException">An event cannot be written as text.</exception>
-    public RecordedInput(IEnumerable<RecordedEvent> events, long? endFrame = null)
+    public RecordedInput(IEnumerable<RecordedEvent> events, long? endFrame = null, int? seed = null)
     {
         ArgumentNullException.ThrowIfNull(events);
         var copy = events.ToArray();
@@ -38,7 +38,13 @@ public sealed class RecordedInput
             throw new ArgumentOutOfRangeException(nameof(endFrame), end, $"The end is before the last event's frame {last}.");
         }
 
+        if (seed < 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(seed), seed, "A seed is 0 or more.");
+        }
+
         Events = new ReadOnlyCollection<RecordedEvent>(copy);
+        Seed = seed;
         EndFrame = endFrame ?? last;
     }
 
@@ -47,6 +53,9 @@ public sealed class RecordedInput
 
     /// <summary>The last frame of the recording: playback runs at least to it.</summary>
     public long EndFrame { get; }
+
+    /// <summary>The random seed the recorded run was played with, so a replay can use it too; none in older recordings.</summary>
+    public int? Seed { get; }
 
     /// <summary>Reads a recording from its text.</summary>
     /// <param name="text">The recording's text.</param>

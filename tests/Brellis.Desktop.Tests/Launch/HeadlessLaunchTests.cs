@@ -42,6 +42,17 @@ public sealed class HeadlessLaunchTests : IDisposable
     }
 
     [Fact]
+    public void An_option_missing_its_value_before_the_next_option_exits_two_before_anything_starts()
+    {
+        var run = GameProcess.Run(["--level", "--headless", "--frames", "5", "--data-dir", dataDir]);
+
+        Assert.Equal(2, run.ExitCode);
+        var line = Assert.Single(run.Errors.Trim().Split('\n'));
+        Assert.Contains("--level needs a value", line, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(dataDir), "nothing should start for a bad command line");
+    }
+
+    [Fact]
     public void Without_a_display_the_window_host_says_so_and_suggests_headless()
     {
         var run = GameProcess.Run(

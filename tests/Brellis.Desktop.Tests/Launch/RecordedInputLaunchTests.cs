@@ -56,7 +56,7 @@ public sealed class RecordedInputLaunchTests : IDisposable
         var status = Path.Combine(dataDir, "status.json");
         var record = Path.Combine(dataDir, "recorded.txt");
 
-        var run = GameProcess.Run(["--input", input, "--frames", "5", "--status", status, "--record", record, "--data-dir", dataDir], wrapper: "xvfb-run");
+        var run = GameProcess.RunInWindow(["--input", input, "--frames", "5", "--status", status, "--record", record, "--data-dir", dataDir]);
 
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         Assert.Equal(45, (long)JsonNode.Parse(File.ReadAllText(status))!["frames"]!);

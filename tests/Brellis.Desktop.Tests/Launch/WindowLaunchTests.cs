@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brellis.Desktop.Tests.Support;
 
 namespace Brellis.Desktop.Tests.Launch;
@@ -11,7 +12,7 @@ public sealed class WindowLaunchTests : IDisposable
     {
         var shot = Path.Combine(dataDir, "shot.png");
 
-        var run = GameProcess.Run(["--frames", "120", "--data-dir", dataDir, "--screenshot", shot], wrapper: "xvfb-run");
+        var run = GameProcess.RunInWindow(["--frames", "120", "--data-dir", dataDir, "--screenshot", shot]);
 
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         var image = PngImage.Read(shot);
@@ -36,6 +37,23 @@ public sealed class WindowLaunchTests : IDisposable
         Assert.True(sky > 1000, $"too little sky: {sky}");
         Assert.True(green > 100, $"no level floor: {green}");
         Assert.Contains("Level 1 built", File.ReadAllText(Path.Combine(dataDir, "brellis.log")), StringComparison.Ordinal);
+    }
+
+    [XvfbFact]
+    public void Window_runs_started_together_each_open_their_window()
+    {
+        const int Runs = 6;
+        using var together = new Barrier(Runs);
+        var runs = Enumerable.Range(0, Runs)
+            .Select(i => Task.Run(() =>
+            {
+                together.SignalAndWait();
+                return GameProcess.RunInWindow(["--frames", i % 2 == 0 ? "3" : "90", "--data-dir", Path.Combine(dataDir, i.ToString(CultureInfo.InvariantCulture))]);
+            }))
+            .ToArray();
+
+        Task.WaitAll(runs);
+        Assert.All(runs, run => Assert.True(run.Result.ExitCode == 0, run.Result.Output + run.Result.Errors));
     }
 
     public void Dispose()

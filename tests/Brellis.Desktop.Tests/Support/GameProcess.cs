@@ -29,25 +29,44 @@ public static class GameProcess
         }
     }
 
-    /// <summary>Runs <paramref name="executableDll"/> (the built game unless told) with <paramref name="args"/>.</summary>
+    /// <summary>Runs <paramref name="executableDll"/> (the built game unless told) with <paramref name="args"/> and waits for it.</summary>
     public static Result Run(
         IEnumerable<string> args,
         IReadOnlyDictionary<string, string?>? environment = null,
-        string? wrapper = null,
         TimeSpan? timeout = null,
         string? executableDll = null)
     {
-        var start = new ProcessStartInfo(wrapper ?? "dotnet")
+        using var game = Start(args, environment, executableDll: executableDll);
+        return game.WaitForExit(timeout);
+    }
+
+    /// <summary>Runs the game in a window on a virtual screen of its own.</summary>
+    public static Result RunInWindow(IEnumerable<string> args, TimeSpan? timeout = null)
+    {
+        using var screen = VirtualScreen.Start();
+        return Run(args, screen.Environment, timeout);
+    }
+
+    /// <summary>
+    /// Starts the game and returns at once; the caller waits for it. With <paramref name="terminalSignals"/>
+    /// SIGINT and SIGTERM are handed over at their defaults, as a terminal gives them, even where this
+    /// test run inherited them ignored (a shell's background job ignores SIGINT, and so would the game).
+    /// </summary>
+    public static RunningGame Start(
+        IEnumerable<string> args,
+        IReadOnlyDictionary<string, string?>? environment = null,
+        bool terminalSignals = false,
+        string? executableDll = null)
+    {
+        var start = new ProcessStartInfo(terminalSignals ? "env" : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (wrapper is not null)
+        if (terminalSignals)
         {
-            start.ArgumentList.Add("-a");
-            start.ArgumentList.Add("-s");
-            start.ArgumentList.Add("-screen 0 1280x1024x24");
+            start.ArgumentList.Add("--default-signal=INT,TERM");
             start.ArgumentList.Add("dotnet");
         }
 
@@ -69,16 +88,7 @@ public static class GameProcess
             }
         }
 
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout ?? TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("The game did not exit in time.\n" + output.Result + errors.Result);
-        }
-
-        return new Result(process.ExitCode, output.Result, errors.Result);
+        return new RunningGame(Process.Start(start)!);
     }
 
     /// <summary>The path of a program on PATH, or none.</summary>

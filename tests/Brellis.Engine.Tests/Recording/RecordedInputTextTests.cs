@@ -112,6 +112,12 @@ public class RecordedInputTextTests
     [InlineData("brellis-input 1\n5 key-down A\nend 4\n", 3, "end frame 4 is before the last event's frame 5")]
     [InlineData("brellis-input 1\nend\n", 2, "expected 'end <frame>'")]
     [InlineData("brellis-input 1\nend 9\n10 key-up A\n", 3, "nothing may follow the 'end' line")]
+    [InlineData("brellis-input 1\nseed\n", 2, "expected 'seed <N>' with N a whole number from 0 to 2147483647")]
+    [InlineData("brellis-input 1\nseed -1\n", 2, "expected 'seed <N>'")]
+    [InlineData("brellis-input 1\nseed 2147483648\n", 2, "expected 'seed <N>'")]
+    [InlineData("brellis-input 1\nseed 1 2\n", 2, "expected 'seed <N>'")]
+    [InlineData("brellis-input 1\n5 key-down A\nseed 3\n", 3, "one 'seed' line at most, before the first event")]
+    [InlineData("brellis-input 1\nseed 3\n# again\nseed 3\n", 4, "one 'seed' line at most")]
     public void Malformed_text_is_refused_naming_the_source_and_the_line(string text, int line, string fault)
     {
         var error = Assert.Throws<FormatException>(() => RecordedInput.Parse(text, "runs/hop.txt"));
@@ -119,6 +125,32 @@ public class RecordedInputTextTests
         Assert.StartsWith($"runs/hop.txt, line {line}: ", error.Message, StringComparison.Ordinal);
         Assert.Contains(fault, error.Message, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Theory]
+    [InlineData("brellis-input 1\nseed 1234\n5 key-down A\nend 9\n", 1234, 1)]
+    [InlineData("brellis-input 1\n# made by a tool\n\nseed 0\n", 0, 0)]
+    [InlineData("brellis-input 1\nseed\t2147483647\r\nend 3\n", int.MaxValue, 0)]
+    [InlineData("brellis-input 1\n5 key-down A\n", null, 1)]
+    public void The_seed_line_is_optional_and_comes_before_the_events(string text, int? seed, int events)
+    {
+        var recording = RecordedInput.Parse(text, "mem");
+
+        Assert.Equal(seed, recording.Seed);
+        Assert.Equal(events, recording.Events.Count);
+    }
+
+    [Fact]
+    public void A_recorder_writes_its_seed_right_after_the_header_and_it_reads_back()
+    {
+        var recorder = new InputRecorder { Seed = 987654321 };
+        recorder.Record(3, InputEvent.KeyDown(Key.D));
+
+        var text = recorder.Finish(5).ToText();
+
+        Assert.Equal("brellis-input 1\nseed 987654321\n3 key-down D\nend 5\n", text);
+        Assert.Equal(987654321, RecordedInput.Parse(text, "mem").Seed);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new RecordedInput([], seed: -1));
     }
 
     [Fact]
