@@ -2,11 +2,11 @@ using Brellis.Game.Ui;
 
 namespace Brellis.Game.Scenes;
 
-/// <summary>The game scene's screens: the screen stack with its templates.</summary>
+/// <summary>The game scene's screens: the screen stack with its templates, and the hidden last-level panel.</summary>
 public static class ScreenBuilder
 {
     /// <summary>The screen parts other components of the scene are wired to.</summary>
-    public sealed record Screens(MenuManager Menus);
+    public sealed record Screens(MenuManager Menus, UIComingSoon? ComingSoon);
 
     public static Screens Build()
     {
@@ -24,6 +24,8 @@ public static class ScreenBuilder
             resources.TemplateFor(typeof(ExampleDialog)),
         ];
 
-        return new Screens(menus);
+        var panel = resources.TemplateFor(typeof(UIComingSoon));
+        var comingSoon = panel is null ? null : EngineObject.Instantiate(panel).GetComponent<UIComingSoon>();
+        return new Screens(menus, comingSoon);
     }
 }

@@ -17,5 +17,6 @@ public static class ResourceTable
         resources.RegisterTemplate<ExampleMenu>(ExampleMenuTemplate.Path, ExampleMenuTemplate.Build);
         resources.RegisterTemplate<ExitDialog>(ExitDialogTemplate.Path, ExitDialogTemplate.Build);
         resources.RegisterTemplate<ExampleDialog>(ExampleDialogTemplate.Path, ExampleDialogTemplate.Build);
+        resources.RegisterTemplate<UIComingSoon>(ComingSoonTemplate.Path, ComingSoonTemplate.Build);
     }
 }
