@@ -14,9 +14,12 @@ public static class Log
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    public static void Write(LogLevel level, string message)
+    /// <summary>An error about <paramref name="context"/>: the text stays as given, the object rides along in the entry.</summary>
+    public static void Error(string message, object? context) => Write(LogLevel.Error, message, context);
+
+    public static void Write(LogLevel level, string message, object? context = null)
     {
-        var entry = new LogEntry(level, message);
+        var entry = new LogEntry(level, message, context);
         foreach (var sink in Volatile.Read(ref sinks))
         {
             sink.Write(entry);

@@ -92,6 +92,24 @@ public sealed class GameDriver : IDisposable
 
     public void KeyUp(Key key) => Host.Queue(InputEvent.KeyUp(key));
 
+    /// <summary>Presses the back key (Escape) in one frame and releases it in the next, the frame screens answer.</summary>
+    public void Back()
+    {
+        KeyDown(Key.Escape);
+        Frame();
+        KeyUp(Key.Escape);
+        Frame();
+    }
+
+    /// <summary>A tap at <paramref name="viewPoint"/>: down in one frame, up in the next (a click on a button there).</summary>
+    public void Tap(Vector2 viewPoint)
+    {
+        Down(viewPoint);
+        Frame();
+        Up(viewPoint);
+        Frame();
+    }
+
     /// <summary>
     /// Schedules one hop from frame <paramref name="frame"/> on: press the jump button, drag to
     /// <paramref name="aim"/> on the next frame, hold <paramref name="holdFrames"/> frames, release.

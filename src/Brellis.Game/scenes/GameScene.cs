@@ -39,6 +39,8 @@ public static class GameScene
         var spawner = new GameObject("RiderSpawner").AddComponent<RiderSpawner>();
         spawner.controls = controls;
         spawner.cameraControl = follow;
+
+        ScreenBuilder.Build();
     }
 
     private static JumpControl BuildAiming(HudBuilder.Hud hud)

@@ -1,6 +1,7 @@
 using Brellis.Game.Content;
 using Brellis.Game.Fx;
 using Brellis.Game.Player;
+using Brellis.Game.Ui;
 
 namespace Brellis.Game.Scenes.Templates;
 
@@ -11,5 +12,11 @@ public static class ResourceTable
     {
         resources.AddProvider(new MapResources(contentDirectory, LevelTemplate.For).Provide);
         resources.RegisterTemplate<StainPainter>(JumpControl.StainPainterPath, StainPainterTemplate.Build);
+        resources.RegisterTemplate<MainMenu>(MainMenuTemplate.Path, MainMenuTemplate.Build);
+        resources.RegisterTemplate<SettingMenu>(SettingMenuTemplate.Path, SettingMenuTemplate.Build);
+        resources.RegisterTemplate<ExampleMenu>(ExampleMenuTemplate.Path, ExampleMenuTemplate.Build);
+        resources.RegisterTemplate<ExitDialog>(ExitDialogTemplate.Path, ExitDialogTemplate.Build);
+        resources.RegisterTemplate<ExampleDialog>(ExampleDialogTemplate.Path, ExampleDialogTemplate.Build);
+        resources.RegisterTemplate<UIComingSoon>(ComingSoonTemplate.Path, ComingSoonTemplate.Build);
     }
 }

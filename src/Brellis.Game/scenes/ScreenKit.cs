@@ -1,0 +1,87 @@
+using Brellis.Engine.Rendering;
+using Brellis.Engine.UI;
+using Brellis.Game.Ui;
+using Brellis.Game.Visuals;
+
+namespace Brellis.Game.Scenes;
+
+/// <summary>
+/// The pieces screen templates are made of, in view pixels (540×960, y down): a root with its canvas,
+/// a dimmed or solid background, a framed panel, labels and labelled buttons.
+/// </summary>
+public static class ScreenKit
+{
+    public static readonly Vector2 ViewSize = new(540f, 960f);
+    public static readonly Vector2 ViewCenter = ViewSize / 2f;
+    public static readonly Vector2 ButtonSize = new(300f, 68f);
+
+    public const float TitleSize = 40f;
+    public const float BodySize = 20f;
+    public const float ButtonTextSize = 30f;
+
+    /// <summary>A screen's root: the object that carries the screen component <typeparamref name="T"/> and its canvas.</summary>
+    public static T Root<T>(string name)
+        where T : Component, new()
+    {
+        var root = new GameObject(name);
+        root.AddComponent<Canvas>();
+        return root.AddComponent<T>();
+    }
+
+    /// <summary>A full-view background that takes the touches meant for what lies beneath.</summary>
+    public static Image Background(GameObject parent, Color color)
+    {
+        var image = Element(parent, "Background", ViewCenter).AddComponent<Image>();
+        image.Size = ViewSize;
+        image.Color = color;
+        return image;
+    }
+
+    /// <summary>A rounded panel with a shadow and a light edge; returns the panel's face.</summary>
+    public static Image Panel(GameObject parent, Vector2 center, Vector2 size)
+    {
+        Box(parent, "PanelShadow", center + new Vector2(0f, 10f), size + new Vector2(8f), 34f, ScreenPalette.PanelShadow);
+        Box(parent, "PanelEdge", center, size + new Vector2(8f), 34f, ScreenPalette.PanelEdge);
+        return Box(parent, "Panel", center, size, 30f, ScreenPalette.Panel);
+    }
+
+    public static Text Label(GameObject parent, string name, string text, Vector2 center, float fontSize, Color color)
+    {
+        var label = Element(parent, name, center).AddComponent<Text>();
+        label.Content = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Size = new Vector2(ViewSize.X - 80f, fontSize * Text.LineSpacing * Math.Max(1, text.Count(c => c == '\n') + 1));
+        return label;
+    }
+
+    /// <summary>A rounded button with a centred label; <paramref name="onClick"/> runs on a click.</summary>
+    public static Button LabelledButton(GameObject parent, string name, string text, Vector2 center, Action onClick, Color? face = null)
+    {
+        var shadow = Box(parent, name + "Shadow", center + new Vector2(0f, 6f), ButtonSize, 22f, ScreenPalette.PanelShadow);
+        shadow.TakesTouches = false;
+        var image = Box(parent, name, center, ButtonSize, 22f, face ?? ScreenPalette.ButtonFace);
+        var button = image.GameObject.AddComponent<Button>();
+        button.AddListener(onClick);
+        image.GameObject.AddComponent<UISoundListener>();
+        Label(image.GameObject, name + "Label", text, center, ButtonTextSize, ScreenPalette.ButtonInk);
+        return button;
+    }
+
+    public static GameObject Element(GameObject parent, string name, Vector2 viewCenter)
+    {
+        var element = new GameObject(name);
+        element.Transform.SetParent(parent.Transform, keepWorld: false);
+        element.Transform.Position = new Vector3(viewCenter, 0f);
+        return element;
+    }
+
+    private static Image Box(GameObject parent, string name, Vector2 center, Vector2 size, float corner, Color color)
+    {
+        var image = Element(parent, name, center).AddComponent<Image>();
+        image.Size = size;
+        image.Sprite = Sprite.Rectangle(corner);
+        image.Color = color;
+        return image;
+    }
+}
