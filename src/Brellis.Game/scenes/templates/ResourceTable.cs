@@ -18,5 +18,7 @@ public static class ResourceTable
         resources.RegisterTemplate<ExitDialog>(ExitDialogTemplate.Path, ExitDialogTemplate.Build);
         resources.RegisterTemplate<ExampleDialog>(ExampleDialogTemplate.Path, ExampleDialogTemplate.Build);
         resources.RegisterTemplate<UIComingSoon>(ComingSoonTemplate.Path, ComingSoonTemplate.Build);
+        resources.RegisterTemplate<UITutorial>(UITutorial.Path, TutorialTemplate.Build);
+        TutorialTargetTemplate.Register(resources);
     }
 }

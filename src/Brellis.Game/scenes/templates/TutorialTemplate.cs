@@ -1,0 +1,136 @@
+using Brellis.Engine.Rendering;
+using Brellis.Engine.UI;
+using Brellis.Game.Ui;
+using Brellis.Game.Visuals;
+
+namespace Brellis.Game.Scenes.Templates;
+
+/// <summary>
+/// The tutorial overlay "UITutorial": four hint panels (move left, move right, jump, find the crown),
+/// each a card near the top of the view with what to press, on a phone and on a desktop, and an
+/// arrow bobbing above the control it teaches. Nothing in it takes touches, so the controls beneath
+/// stay reachable.
+/// </summary>
+public static class TutorialTemplate
+{
+    /// <summary>Just beneath the HUD (10): the hints never cover the buttons' faces.</summary>
+    public const int SortOrder = 9;
+
+    public static readonly Vector2 CardCenter = new(270f, 250f);
+    public static readonly Vector2 CardSize = new(470f, 190f);
+
+    /// <summary>How far above a button's top edge the arrow's tip points, in view pixels.</summary>
+    public const float ArrowGap = 14f;
+
+    public static readonly Vector2 ArrowSize = new(58f, 70f);
+
+    private static readonly Vector2 KeySize = new(58f, 58f);
+
+    public static GameObject Build()
+    {
+        var root = new GameObject(UITutorial.Path);
+        root.AddComponent<Canvas>().SortOrder = SortOrder;
+        var tutorial = root.AddComponent<UITutorial>();
+        tutorial.rects =
+        [
+            SideHint(root, "HintLeft", "MOVE LEFT", "Hold the left button", "A", HudBuilder.LeftButtonCenter),
+            SideHint(root, "HintRight", "MOVE RIGHT", "Hold the right button", "D", HudBuilder.RightButtonCenter),
+            JumpHint(root),
+            FindHint(root),
+        ];
+        foreach (var panel in tutorial.rects)
+        {
+            panel!.SetActive(false);
+        }
+
+        return root;
+    }
+
+    private static GameObject SideHint(GameObject root, string name, string title, string body, string key, Vector2 button)
+    {
+        var panel = Panel(root, name, title);
+        Label(panel, "Body", body, CardCenter + new Vector2(0f, -2f), ScreenKit.BodySize, ScreenPalette.Body);
+        Label(panel, "KeyPrompt", "or the key", CardCenter + new Vector2(-40f, 52f), ScreenKit.BodySize, ScreenPalette.Body);
+        var cap = Picture(panel, "Key", CardCenter + new Vector2(85f, 52f), KeySize, new KeyCapSprite(), Palette.Hud);
+        Label(cap.GameObject, "KeyLetter", key, cap.ScreenCenter + new Vector2(0f, -3f), 30f, Palette.Outline);
+        PointAt(panel, button, HudBuilder.SideButtonSize);
+        return panel;
+    }
+
+    private static GameObject JumpHint(GameObject root)
+    {
+        var panel = Panel(root, "HintJump", "JUMP");
+        Label(panel, "Body", "Hold, drag to aim, release", CardCenter + new Vector2(0f, -2f), ScreenKit.BodySize, ScreenPalette.Body);
+        Picture(panel, "Mouse", CardCenter + new Vector2(-110f, 52f), new Vector2(34f, 50f), new MouseSprite(), Palette.Arrow);
+        Label(panel, "MousePrompt", "mouse", CardCenter + new Vector2(-45f, 52f), ScreenKit.BodySize, ScreenPalette.Body);
+
+        // The demo button on the card charges the way the real one will.
+        var demoCenter = CardCenter + new Vector2(95f, 52f);
+        Picture(panel, "DemoButton", demoCenter, new Vector2(48f), new ButtonSprite(ButtonIcon.Jump), Color.White);
+        var gauge = Picture(panel, "DemoGauge", demoCenter, new Vector2(64f), Sprite.Ring(0.2f), Palette.Gauge);
+        gauge.Fill = FillMethod.Radial360;
+        gauge.FillAmount = 0f;
+        var charge = Picture(panel, "DemoCharge", demoCenter, new Vector2(1f), null, Palette.Gauge.WithAlpha(0f));
+        charge.FillAmount = 0f;
+        var sync = panel.AddComponent<TutorialJumpSync>();
+        sync.target = charge;
+        sync.imgCur = gauge;
+
+        PointAt(panel, HudBuilder.JumpButtonCenter, HudBuilder.JumpButtonSize);
+        return panel;
+    }
+
+    private static GameObject FindHint(GameObject root)
+    {
+        var panel = Panel(root, "HintFind", "FIND THE CROWN!");
+        Label(panel, "Body", "It waits at the top of the level", CardCenter + new Vector2(0f, -2f), ScreenKit.BodySize, ScreenPalette.Body);
+        Picture(panel, "Crown", CardCenter + new Vector2(0f, 52f), new Vector2(64f, 48f), new CrownIconSprite(), Color.White);
+        return panel;
+    }
+
+    /// <summary>A hint panel: its card with a title, hidden until its step; it carries the relay of its animation's end.</summary>
+    private static GameObject Panel(GameObject root, string name, string title)
+    {
+        var panel = ScreenKit.Element(root, name, Vector2.Zero);
+        panel.AddComponent<AnimTutorial>();
+        var card = ScreenKit.Element(panel, "Card", CardCenter);
+        ScreenKit.Panel(card, CardCenter, CardSize);
+        Untouchable(card);
+        Label(card, "Title", title, CardCenter + new Vector2(0f, -55f), 30f, Palette.Title);
+        return panel;
+    }
+
+    /// <summary>An arrow bobbing above a HUD button, its tip just clear of the button's touch area.</summary>
+    private static void PointAt(GameObject panel, Vector2 button, float buttonSize)
+    {
+        var tipY = button.Y - (buttonSize / 2f) - ArrowGap;
+        Picture(panel, "Arrow", new Vector2(button.X, tipY - (ArrowSize.Y / 2f)), ArrowSize, new HintArrowSprite(), Palette.Arrow);
+    }
+
+    private static Image Picture(GameObject parent, string name, Vector2 center, Vector2 size, Sprite? sprite, Color color)
+    {
+        var image = ScreenKit.Element(parent, name, center).AddComponent<Image>();
+        image.Size = size;
+        image.Sprite = sprite;
+        image.Color = color;
+        image.TakesTouches = false;
+        return image;
+    }
+
+    private static Text Label(GameObject parent, string name, string text, Vector2 center, float size, Color color)
+    {
+        var label = ScreenKit.Label(parent, name, text, center, size, color);
+        label.Size = new Vector2(CardSize.X - 30f, label.Size.Y);
+        return label;
+    }
+
+    private static void Untouchable(GameObject parent)
+    {
+        var images = new List<Image>();
+        parent.GetComponentsInChildren(images, includeInactive: true);
+        foreach (var image in images)
+        {
+            image.TakesTouches = false;
+        }
+    }
+}
