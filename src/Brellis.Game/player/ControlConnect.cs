@@ -1,10 +1,15 @@
+using Brellis.Engine.Input;
 using Brellis.Engine.UI;
 using Brellis.Game.Core;
 using Brellis.Game.Ui;
 
 namespace Brellis.Game.Player;
 
-/// <summary>A side button: pushes the pogo left or right every frame while held.</summary>
+/// <summary>
+/// A side button: pushes the pogo left or right every frame while held, by touch or by its key
+/// (A on the left one, D on the right; A wins when both keys are held). A blocked button takes
+/// neither.
+/// </summary>
 public sealed class ControlConnect : Component, IPointerDownHandler, IPointerUpHandler
 {
     /// <summary>True on the left button, false on the right one (scene data).</summary>
@@ -14,12 +19,15 @@ public sealed class ControlConnect : Component, IPointerDownHandler, IPointerUpH
     public bool bTutorial;
     public bool bSelect;
 
+    private bool bBlock;
+
     public void OnPointerDown(PointerEventData e) => bSelect = true;
 
     public void OnPointerUp(PointerEventData e) => bSelect = false;
 
     public void Block(bool b)
     {
+        bBlock = b;
         if (img is not null)
         {
             img.Enabled = !b;
@@ -45,7 +53,7 @@ public sealed class ControlConnect : Component, IPointerDownHandler, IPointerUpH
 
     protected override void OnUpdate()
     {
-        if (!bSelect)
+        if (!bSelect && !KeyHeld)
         {
             return;
         }
@@ -59,6 +67,9 @@ public sealed class ControlConnect : Component, IPointerDownHandler, IPointerUpH
             MoveRight();
         }
     }
+
+    private bool KeyHeld =>
+        !bBlock && (moveLeft ? Keyboard.IsHeld(Key.A) : Keyboard.IsHeld(Key.D) && !Keyboard.IsHeld(Key.A));
 
     private void Reset() => bSelect = false;
 

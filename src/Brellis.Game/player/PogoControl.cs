@@ -224,15 +224,6 @@ public sealed class PogoControl : Component
         {
             fGroundedAt = Time.Seconds;
         }
-
-        if (Keyboard.IsHeld(Key.A))
-        {
-            MoveLeft();
-        }
-        else if (Keyboard.IsHeld(Key.D))
-        {
-            MoveRight();
-        }
     }
 
     // Straight down from the foot, at its middle and both sides: the foot resting on a platform's
