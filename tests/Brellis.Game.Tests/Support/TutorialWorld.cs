@@ -1,0 +1,110 @@
+using Brellis.Engine.Input;
+using Brellis.Engine.Scenes;
+using Brellis.Engine.Storage;
+using Brellis.Engine.UI;
+using Brellis.Game.Core;
+using Brellis.Game.Flow;
+using Brellis.Game.Headless;
+using Brellis.Game.Player;
+using Brellis.Game.Scenes;
+using Brellis.Game.Ui;
+
+namespace Brellis.Game.Tests.Support;
+
+/// <summary>
+/// The game scene of a first start: level 1, the tutorial overlay made the way the game controller
+/// makes it (the HUD hidden while the scene is built, the overlay copied under the HUD's parent as
+/// its first child, then the HUD shown), driven with injected keys and touches.
+/// </summary>
+public sealed class TutorialWorld : IDisposable
+{
+    private readonly GameWorld game;
+
+    public TutorialWorld(SettingsStore? settings = null)
+    {
+        Store = settings ?? SettingsStore.InMemory();
+        game = new GameWorld(Store, boot: false);
+        Runtime.Scenes.Register(new SceneDefinition(GameScenes.Game, "Game", () =>
+        {
+            // Made first, so its creation hook hides the HUD before the controls' own hooks would run.
+            new GameObject("ControllerStandIn").AddComponent<TutorialStarter>();
+            GameScene.Build(new GameOptions());
+        }));
+        game.LoadGameScene();
+    }
+
+    public SettingsStore Store { get; }
+
+    public Runtime Runtime => game.Runtime;
+
+    public GameDriver Driver => game.Driver;
+
+    public UITutorial? Tutorial => Runtime.FindFirst<UITutorial>();
+
+    public ControlConnect LeftButton => Runtime.FindAll<ControlConnect>().Single(c => c.moveLeft);
+
+    public ControlConnect RightButton => Runtime.FindAll<ControlConnect>().Single(c => !c.moveLeft);
+
+    public ButtonJump JumpButton => Runtime.FindFirst<ButtonJump>()!;
+
+    public bool LeftBlocked => !LeftButton.img!.Enabled;
+
+    public bool RightBlocked => !RightButton.img!.Enabled;
+
+    public bool JumpBlocked => JumpButton.jumBlock!.IsBlocked;
+
+    /// <summary>Which controls are blocked: left, right, jump.</summary>
+    public (bool Left, bool Right, bool Jump) Blocked => (LeftBlocked, RightBlocked, JumpBlocked);
+
+    /// <summary>Which hint panels show: left, right, jump, find.</summary>
+    public bool[] Panels => [.. Tutorial!.rects.Select(r => r!.ActiveSelf)];
+
+    /// <summary>Which level markers show: left, right, jump.</summary>
+    public bool[] Targets => [.. Tutorial!.targets.Select(t => t!.ActiveSelf)];
+
+    public int StoredFlag => Store.GetInt(TutorialData.CompleteKey, 0);
+
+    public Vector2 RiderPosition => Driver.Pogo.Transform.Position2D;
+
+    public void Frame(long count = 1) => Driver.Frame(count);
+
+    /// <summary>Holds <paramref name="key"/> until <paramref name="until"/> holds (at most <paramref name="maxFrames"/> frames), then lets go.</summary>
+    public bool HoldKeyUntil(Key key, Func<bool> until, int maxFrames = 900)
+    {
+        Driver.KeyDown(key);
+        var reached = Driver.Host.RunUntil(until, maxFrames);
+        Driver.KeyUp(key);
+        Frame();
+        return reached;
+    }
+
+    /// <summary>The hint animation of panel <paramref name="panel"/> ends (its animation event).</summary>
+    public void FinishHint(int panel, TutorialType type) =>
+        Tutorial!.rects[panel]!.GetComponent<AnimTutorial>()!.AimDone(type);
+
+    public void Dispose() => game.Dispose();
+
+    /// <summary>What the game controller does for the tutorial at a first start.</summary>
+    private sealed class TutorialStarter : Component
+    {
+        private GameObject? hud;
+
+        protected override void OnCreate()
+        {
+            hud = Runtime.RootObjects().First(o => o.Name == "HUD");
+            hud.SetActive(false);
+        }
+
+        protected override void OnStart()
+        {
+            if (!TutorialData.bComplete && Engine.Resources.Resources.Load<Engine.Resources.Template>(UITutorial.Path) is { } template)
+            {
+                var overlay = Instantiate(template, hud!.Transform.Parent);
+                overlay.Transform.SetAsFirstSibling();
+            }
+
+            Logic.UNPAUSE();
+            hud!.SetActive(true);
+        }
+    }
+}
