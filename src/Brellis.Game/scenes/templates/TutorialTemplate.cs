@@ -60,14 +60,14 @@ public static class TutorialTemplate
     private static GameObject JumpHint(GameObject root)
     {
         var panel = Panel(root, "HintJump", "JUMP");
-        Label(panel, "Body", "Hold, drag to aim, release", CardCenter + new Vector2(0f, -2f), ScreenKit.BodySize, ScreenPalette.Body);
-        Picture(panel, "Mouse", CardCenter + new Vector2(-110f, 52f), new Vector2(34f, 50f), new MouseSprite(), Palette.Arrow);
-        Label(panel, "MousePrompt", "mouse", CardCenter + new Vector2(-45f, 52f), ScreenKit.BodySize, ScreenPalette.Body);
+        Label(panel, "Body", "Hold the jump button", CardCenter + new Vector2(-20f, -2f), ScreenKit.BodySize, ScreenPalette.Body);
+        Picture(panel, "Mouse", CardCenter + new Vector2(-160f, 52f), new Vector2(34f, 50f), new MouseSprite(), Palette.Arrow);
+        Label(panel, "MousePrompt", "hold, drag to aim, release", CardCenter + new Vector2(30f, 52f), ScreenKit.BodySize, ScreenPalette.Body);
 
         // The demo button on the card charges the way the real one will.
-        var demoCenter = CardCenter + new Vector2(95f, 52f);
-        Picture(panel, "DemoButton", demoCenter, new Vector2(48f), new ButtonSprite(ButtonIcon.Jump), Color.White);
-        var gauge = Picture(panel, "DemoGauge", demoCenter, new Vector2(64f), Sprite.Ring(0.2f), Palette.Gauge);
+        var demoCenter = CardCenter + new Vector2(175f, -2f);
+        Picture(panel, "DemoButton", demoCenter, new Vector2(42f), new ButtonSprite(ButtonIcon.Jump), Color.White);
+        var gauge = Picture(panel, "DemoGauge", demoCenter, new Vector2(58f), Sprite.Ring(0.2f), Palette.Gauge);
         gauge.Fill = FillMethod.Radial360;
         gauge.FillAmount = 0f;
         var charge = Picture(panel, "DemoCharge", demoCenter, new Vector2(1f), null, Palette.Gauge.WithAlpha(0f));
