@@ -213,7 +213,8 @@ public sealed partial class Runtime
     {
         public int Compare(Renderer? x, Renderer? y)
         {
-            var bySpace = x!.Space.CompareTo(y!.Space);
+            // As numbers: an enum's own CompareTo takes an object and boxes both sides.
+            var bySpace = ((int)x!.Space).CompareTo((int)y!.Space);
             if (bySpace != 0)
             {
                 return bySpace;
