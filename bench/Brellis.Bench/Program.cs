@@ -1,4 +1,10 @@
 using Brellis.Bench;
+using Brellis.Bench.Window;
+
+if (args is ["window"])
+{
+    return WindowBench.Run();
+}
 
 var standing = GameSceneBench.FrameCost();
 var standingPhysics = GameSceneBench.PhysicsShare(hopping: false);

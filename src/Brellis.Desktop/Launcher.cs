@@ -94,6 +94,8 @@ internal static class Launcher
                         BeforeQuit = SnapshotStatus,
                         Playback = playback,
                         Recorder = recorder,
+                        FrameCap = !options.NoFrameCap,
+                        FrameStats = options.FrameStats,
                     });
                     try
                     {

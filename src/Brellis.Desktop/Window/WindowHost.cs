@@ -48,6 +48,8 @@ public sealed class WindowHost
     private RaylibPainter? screenPainter;
     private Letterbox letterbox;
     private int appliedFrameRate = -1;
+    private FrameStats? frameStats;
+    private int statsLoadCount = -1;
     private bool viewFilterIsPoint;
     private int screenshotCount;
     private int playbackIndex;
@@ -85,7 +87,12 @@ public sealed class WindowHost
             worldPainter = new RaylibPainter(RenderSpace.World);
             screenPainter = new RaylibPainter(RenderSpace.Screen);
 
+            frameStats = options.FrameStats ? new FrameStats() : null;
             RunLoop();
+            if (frameStats is not null)
+            {
+                Log.Info(frameStats.Describe());
+            }
 
             if (options.ScreenshotPath is { } path)
             {
@@ -184,6 +191,7 @@ public sealed class WindowHost
         while (!Raylib.WindowShouldClose() && !runtime.HasQuit && (options.MaxFrames is not { } max || FramesRun < max))
         {
             ApplyFrameRate();
+            CountFrame();
             letterbox = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), runtime.ViewSize);
             var frame = FramesRun + 1;
             // With a frame limit the run ends on the recording's terms: no live input, nothing released.
@@ -219,10 +227,27 @@ public sealed class WindowHost
         }
     }
 
+    /// <summary>Times whole frames for the frame statistics, starting over when a scene loads.</summary>
+    private void CountFrame()
+    {
+        if (frameStats is null)
+        {
+            return;
+        }
+
+        if (runtime.Scenes.LoadCount != statsLoadCount)
+        {
+            statsLoadCount = runtime.Scenes.LoadCount;
+            frameStats.Restart();
+        }
+
+        frameStats.Mark();
+    }
+
     private void ApplyFrameRate()
     {
         var wanted = runtime.Platform.TargetFrameRate;
-        var rate = wanted > 0 ? wanted : Math.Max(0, options.TargetFps);
+        var rate = !options.FrameCap ? 0 : wanted > 0 ? wanted : Math.Max(0, options.TargetFps);
         if (rate != appliedFrameRate)
         {
             Raylib.SetTargetFPS(rate);
