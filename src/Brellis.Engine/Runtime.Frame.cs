@@ -4,7 +4,8 @@ namespace Brellis.Engine;
 
 public sealed partial class Runtime
 {
-    private static readonly RendererOrder DrawOrder = new();
+    // A comparison delegate made once: sorting through an IComparer wraps its Compare in a new delegate on every sort.
+    private static readonly Comparison<Renderer> DrawOrder = new RendererOrder().Compare;
 
     /// <summary>
     /// Runs one frame: input, physics steps (each: physics-step hooks, the world's step, its events),
