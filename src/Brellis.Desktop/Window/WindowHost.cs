@@ -15,12 +15,6 @@ namespace Brellis.Desktop.Window;
 /// </summary>
 public sealed class WindowHost
 {
-    // OpenGL blend constants (raylib-cs exposes none).
-    private const int GlOne = 1;
-    private const int GlSrcAlpha = 0x0302;
-    private const int GlOneMinusSrcAlpha = 0x0303;
-    private const int GlFuncAdd = 0x8006;
-
     private static readonly RColor NoCameraBackground = new(16, 16, 22, 255);
 
     private static readonly (KeyboardKey Device, Key Game)[] KeyMap =
@@ -84,8 +78,8 @@ public sealed class WindowHost
             Raylib.BeginTextureMode(view);
             Raylib.ClearBackground(NoCameraBackground);
             Raylib.EndTextureMode();
-            worldPainter = new RaylibPainter(RenderSpace.World);
-            screenPainter = new RaylibPainter(RenderSpace.Screen);
+            worldPainter = new RaylibPainter(RenderSpace.World, view);
+            screenPainter = new RaylibPainter(RenderSpace.Screen, view);
 
             frameStats = options.FrameStats ? new FrameStats() : null;
             RunLoop();
@@ -111,6 +105,8 @@ public sealed class WindowHost
         }
         finally
         {
+            worldPainter?.Unload();
+            screenPainter?.Unload();
             if (view.Id != 0)
             {
                 Raylib.UnloadRenderTexture(view);
@@ -328,11 +324,12 @@ public sealed class WindowHost
         Raylib.BeginTextureMode(view);
         Raylib.ClearBackground(background);
 
-        // Colour blends as usual, but alpha accumulates towards opaque: plain alpha blending would
-        // leave see-through holes wherever translucent shapes were drawn (shown in the window and PNGs).
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        // Alpha accumulates towards opaque: plain alpha blending would leave see-through holes
+        // wherever translucent shapes were drawn (shown in the window and PNGs).
+        RaylibPainter.UsePremultipliedBlend();
         runtime.Draw(worldPainter, screenPainter);
+        worldPainter.EndFrame();
+        screenPainter.EndFrame();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }
