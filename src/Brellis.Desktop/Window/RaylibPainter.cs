@@ -262,6 +262,9 @@ public sealed class RaylibPainter : IPainter
         // Loading a framebuffer binds the window's: send what is queued for the current one first.
         Rlgl.DrawRenderBatchActive();
         var texture = Raylib.LoadRenderTexture(width, height);
+
+        // Smoothed, a repeating texture would pull its far edge in along each edge.
+        Raylib.SetTextureWrap(texture.Texture, TextureWrap.Clamp);
         Raylib.BeginTextureMode(texture);
         Raylib.ClearBackground(new RColor(0, 0, 0, 0));
         Raylib.EndTextureMode();
