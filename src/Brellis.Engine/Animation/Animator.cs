@@ -45,6 +45,23 @@ namespace Brellis.Engine.Animation;
 /// <para><b>Enabling.</b> Disabling keeps state, time and parameters; a screen that should start its
 /// opening animation afresh calls <see cref="Rebind"/> when it is enabled, then sets its flags.</para>
 /// </remarks>
+/// <example>
+/// A screen that fades and pops in on "In" and fades out on "Out", closing itself at the end:
+/// <code>
+/// var animator = screen.AddComponent&lt;Animator&gt;();
+/// animator.AddBool("In").AddBool("Out");
+/// var hidden = animator.AddState("Hidden", new AnimationClip("Hidden").Alpha(screen, new Keyframe(0f, 0f)));
+/// var open = animator.AddState("Open", new AnimationClip("Open")
+///     .Alpha(screen, new(0f, 0f), new(0.25f, 1f, Ease.Out))
+///     .Scale(panel, new(0f, 0.8f), new(0.3f, 1f, Ease.OutBack)));
+/// var close = animator.AddState("Close", new AnimationClip("Close")
+///     .Alpha(screen, new(0f, 1f), new(0.2f, 0f, Ease.In))
+///     .OnEnd(home.HHIDE));
+/// hidden.To(open).WhenBool("In");
+/// open.To(close).WhenBool("Out");
+/// // When the screen is enabled: animator.Rebind(); animator.SetBool("In", true);
+/// </code>
+/// </example>
 public sealed partial class Animator : Component
 {
     /// <summary>Transitions taken in one update at most.</summary>
@@ -52,8 +69,6 @@ public sealed partial class Animator : Component
 
     /// <summary>Passes of a looping clip played in one update at most; further whole passes are skipped.</summary>
     public const int MaxLoopPassesPerUpdate = 64;
-
-    private static readonly AnimationClip EmptyClip = new("Empty");
 
     private readonly List<AnimatorParameter> parameters = [];
     private readonly List<AnimatorState> states = [];
@@ -112,7 +127,7 @@ public sealed partial class Animator : Component
             }
         }
 
-        var added = new AnimatorState(this, states.Count, name, clip ?? EmptyClip);
+        var added = new AnimatorState(this, states.Count, name, clip ?? new AnimationClip(name));
         states.Add(added);
         DefinitionChanged();
         return added;
