@@ -1,3 +1,4 @@
+using Brellis.Engine.Animation;
 using Brellis.Game.Core;
 
 namespace Brellis.Game.Ui;
@@ -32,6 +33,9 @@ public sealed class UITutorial : Component
 
     /// <summary>The level markers: [0] left, [1] right, [2] jump; made at creation, hidden until their step.</summary>
     public GameObject?[] targets = new GameObject?[3];
+
+    /// <summary>The hint animations: [0] left, [1] right, [2] jump, [3] find (the template fills them).</summary>
+    public Animator?[] animators = new Animator?[4];
 
     /// <summary>The hint panels: [0] left, [1] right, [2] jump, [3] find (template data).</summary>
     public GameObject?[] rects = new GameObject?[4];
@@ -169,9 +173,7 @@ public sealed class UITutorial : Component
         }
     }
 
-    private void PlayHint(int index)
-    {
-    }
+    private void PlayHint(int index) => animators[index].OrNone()?.SetTrigger(MoveTrigger);
 
     private void HideFind() => UIFind(false);
 

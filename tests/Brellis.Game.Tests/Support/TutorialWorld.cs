@@ -78,7 +78,23 @@ public sealed class TutorialWorld : IDisposable
         return reached;
     }
 
-    /// <summary>The hint animation of panel <paramref name="panel"/> ends (its animation event).</summary>
+    /// <summary>Runs frames until <paramref name="done"/> holds; how many it took (-1: not within <paramref name="maxFrames"/>).</summary>
+    public int FramesUntil(Func<bool> done, int maxFrames = 300)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (done())
+            {
+                return i;
+            }
+
+            Frame();
+        }
+
+        return done() ? maxFrames : -1;
+    }
+
+    /// <summary>What the end event of panel <paramref name="panel"/>'s animation calls, called at once.</summary>
     public void FinishHint(int panel, TutorialType type) =>
         Tutorial!.rects[panel]!.GetComponent<AnimTutorial>()!.AimDone(type);
 

@@ -1,6 +1,7 @@
 using Brellis.Engine.Input;
 using Brellis.Game.Headless;
 using Brellis.Game.Scenes;
+using Brellis.Game.Scenes.Templates;
 using Brellis.Game.Tests.Support;
 using Brellis.Game.Ui;
 
@@ -11,11 +12,15 @@ public sealed class TutorialFlowTests
 {
     private static readonly (bool, bool, bool) AllBlocked = (true, true, true);
 
+    /// <summary>Frames of a hint animation, from its trigger to its end event, give or take a frame.</summary>
+    private static readonly int HintFrames = (int)MathF.Round(TutorialHintAnimation.ShowSeconds * 60f);
+
     [Fact]
     public void A_fresh_store_leads_through_the_eleven_steps_with_the_other_controls_blocked()
     {
         using var world = new TutorialWorld();
         var start = world.RiderPosition;
+        var loaded = world.Driver.Host.FramesRun - 1;
 
         // 1. Start-up: the left hint shows; nothing is usable yet, not even the key of its own button.
         Assert.Equal([true, false, false, false], world.Panels);
@@ -25,7 +30,9 @@ public sealed class TutorialFlowTests
         Assert.Equal(start.X, world.RiderPosition.X, 0.3f);
 
         // 2. The left animation ends: the left button and its marker.
-        world.FinishHint(0, TutorialType.Left);
+        var shown = (int)(world.Driver.Host.FramesRun - loaded);
+        Assert.True(shown < HintFrames - 1 && world.LeftBlocked);
+        Assert.InRange(shown + world.FramesUntil(() => !world.LeftBlocked), HintFrames - 2, HintFrames + 2);
         Assert.Equal((false, true, true), world.Blocked);
         Assert.Equal([true, false, false], world.Targets);
 
@@ -42,7 +49,7 @@ public sealed class TutorialFlowTests
         Assert.Equal(AllBlocked, world.Blocked);
 
         // 5. The right animation ends; 6. and 7. push right to its marker.
-        world.FinishHint(1, TutorialType.Right);
+        Assert.InRange(world.FramesUntil(() => !world.RightBlocked), HintFrames - 2, HintFrames + 2);
         Assert.Equal((true, false, true), world.Blocked);
         Assert.Equal([false, true, false], world.Targets);
         var beforeRight = world.RiderPosition;
@@ -53,7 +60,7 @@ public sealed class TutorialFlowTests
         Assert.Equal(0, world.StoredFlag);
 
         // 8. The jump animation ends: the jump button, its marker, and the stored flag.
-        world.FinishHint(2, TutorialType.Jump);
+        Assert.InRange(world.FramesUntil(() => !world.JumpBlocked), HintFrames - 2, HintFrames + 2);
         Assert.Equal((true, true, false), world.Blocked);
         Assert.Equal([false, false, true], world.Targets);
         Assert.Equal(1, world.StoredFlag);
@@ -72,18 +79,17 @@ public sealed class TutorialFlowTests
         Assert.Equal([false, false, false], world.Targets);
 
         // 11. The find animation ends: every control usable; the hint goes half a second later.
-        world.FinishHint(3, TutorialType.Find);
-        Assert.Equal((false, false, false), world.Blocked);
+        Assert.InRange(world.FramesUntil(() => world.Blocked == (false, false, false)), HintFrames - 2, HintFrames + 2);
         Assert.True(world.Panels[3]);
-        world.Frame(40);
+        Assert.InRange(world.FramesUntil(() => !world.Panels[3]), 29, 32);
         Assert.Equal([false, false, false, false], world.Panels);
         Assert.Equal(1, world.StoredFlag);
     }
 
     private static void AssertControlsDead(TutorialWorld world)
     {
-        world.HoldKeyUntil(Key.A, () => false, maxFrames: 30);
-        world.HoldKeyUntil(Key.D, () => false, maxFrames: 30);
+        world.HoldKeyUntil(Key.A, () => false, maxFrames: 15);
+        world.HoldKeyUntil(Key.D, () => false, maxFrames: 15);
         world.Driver.Tap(HudBuilder.LeftButtonCenter);
         world.Driver.Tap(HudBuilder.RightButtonCenter);
         Tap(world);
@@ -94,7 +100,7 @@ public sealed class TutorialFlowTests
     private static void Tap(TutorialWorld world)
     {
         world.Driver.Down(GameDriver.JumpButtonCenter);
-        world.Frame(20);
+        world.Frame(10);
         world.Driver.Up(GameDriver.JumpButtonCenter);
         world.Frame();
         Assert.False(world.Driver.Pogo.bJump);

@@ -38,9 +38,18 @@ public static class TutorialTemplate
             JumpHint(root),
             FindHint(root),
         ];
-        foreach (var panel in tutorial.rects)
+        TutorialType[] steps = [TutorialType.Left, TutorialType.Right, TutorialType.Jump, TutorialType.Find];
+        for (var i = 0; i < steps.Length; i++)
         {
-            panel!.SetActive(false);
+            var panel = tutorial.rects[i]!;
+            tutorial.animators[i] = TutorialHintAnimation.Add(
+                panel,
+                panel.GetComponent<AnimTutorial>()!,
+                steps[i],
+                panel.Transform.Find("Card")!.GameObject,
+                panel.Transform.Find("Arrow")?.GameObject ?? panel.Transform.Find("Crown")?.GameObject,
+                panel.GetComponent<TutorialJumpSync>()?.target);
+            panel.SetActive(false);
         }
 
         return root;
@@ -48,10 +57,10 @@ public static class TutorialTemplate
 
     private static GameObject SideHint(GameObject root, string name, string title, string body, string key, Vector2 button)
     {
-        var panel = Panel(root, name, title);
-        Label(panel, "Body", body, CardCenter + new Vector2(0f, -2f), ScreenKit.BodySize, ScreenPalette.Body);
-        Label(panel, "KeyPrompt", "or the key", CardCenter + new Vector2(-40f, 52f), ScreenKit.BodySize, ScreenPalette.Body);
-        var cap = Picture(panel, "Key", CardCenter + new Vector2(85f, 52f), KeySize, new KeyCapSprite(), Palette.Hud);
+        var (panel, card) = Panel(root, name, title);
+        Label(card, "Body", body, CardCenter + new Vector2(0f, -2f), ScreenKit.BodySize, ScreenPalette.Body);
+        Label(card, "KeyPrompt", "or the key", CardCenter + new Vector2(-40f, 52f), ScreenKit.BodySize, ScreenPalette.Body);
+        var cap = Picture(card, "Key", CardCenter + new Vector2(85f, 52f), KeySize, new KeyCapSprite(), Palette.Hud);
         Label(cap.GameObject, "KeyLetter", key, cap.ScreenCenter + new Vector2(0f, -3f), 30f, Palette.Outline);
         PointAt(panel, button, HudBuilder.SideButtonSize);
         return panel;
@@ -59,18 +68,18 @@ public static class TutorialTemplate
 
     private static GameObject JumpHint(GameObject root)
     {
-        var panel = Panel(root, "HintJump", "JUMP");
-        Label(panel, "Body", "Hold the jump button", CardCenter + new Vector2(-20f, -2f), ScreenKit.BodySize, ScreenPalette.Body);
-        Picture(panel, "Mouse", CardCenter + new Vector2(-160f, 52f), new Vector2(34f, 50f), new MouseSprite(), Palette.Arrow);
-        Label(panel, "MousePrompt", "hold, drag to aim, release", CardCenter + new Vector2(30f, 52f), ScreenKit.BodySize, ScreenPalette.Body);
+        var (panel, card) = Panel(root, "HintJump", "JUMP");
+        Label(card, "Body", "Hold the jump button", CardCenter + new Vector2(-20f, -2f), ScreenKit.BodySize, ScreenPalette.Body);
+        Picture(card, "Mouse", CardCenter + new Vector2(-160f, 52f), new Vector2(34f, 50f), new MouseSprite(), Palette.Arrow);
+        Label(card, "MousePrompt", "hold, drag to aim, release", CardCenter + new Vector2(30f, 52f), ScreenKit.BodySize, ScreenPalette.Body);
 
         // The demo button on the card charges the way the real one will.
         var demoCenter = CardCenter + new Vector2(175f, -2f);
-        Picture(panel, "DemoButton", demoCenter, new Vector2(42f), new ButtonSprite(ButtonIcon.Jump), Color.White);
-        var gauge = Picture(panel, "DemoGauge", demoCenter, new Vector2(58f), Sprite.Ring(0.2f), Palette.Gauge);
+        Picture(card, "DemoButton", demoCenter, new Vector2(42f), new ButtonSprite(ButtonIcon.Jump), Color.White);
+        var gauge = Picture(card, "DemoGauge", demoCenter, new Vector2(58f), Sprite.Ring(0.2f), Palette.Gauge);
         gauge.Fill = FillMethod.Radial360;
         gauge.FillAmount = 0f;
-        var charge = Picture(panel, "DemoCharge", demoCenter, new Vector2(1f), null, Palette.Gauge.WithAlpha(0f));
+        var charge = Picture(card, "DemoCharge", demoCenter, new Vector2(1f), null, Palette.Gauge.WithAlpha(0f));
         charge.FillAmount = 0f;
         var sync = panel.AddComponent<TutorialJumpSync>();
         sync.target = charge;
@@ -82,14 +91,14 @@ public static class TutorialTemplate
 
     private static GameObject FindHint(GameObject root)
     {
-        var panel = Panel(root, "HintFind", "FIND THE CROWN!");
-        Label(panel, "Body", "It waits at the top of the level", CardCenter + new Vector2(0f, -2f), ScreenKit.BodySize, ScreenPalette.Body);
-        Picture(panel, "Crown", CardCenter + new Vector2(0f, 52f), new Vector2(64f, 48f), new CrownIconSprite(), Color.White);
+        var (panel, card) = Panel(root, "HintFind", "FIND THE CROWN!");
+        Label(card, "Body", "It waits at the top of the level", CardCenter + new Vector2(0f, -2f), ScreenKit.BodySize, ScreenPalette.Body);
+        Picture(card, "Crown", CardCenter + new Vector2(0f, 52f), new Vector2(64f, 48f), new CrownIconSprite(), Color.White);
         return panel;
     }
 
-    /// <summary>A hint panel: its card with a title, hidden until its step; it carries the relay of its animation's end.</summary>
-    private static GameObject Panel(GameObject root, string name, string title)
+    /// <summary>A hint panel and its card with a title; the panel carries the relay of its animation's end.</summary>
+    private static (GameObject Panel, GameObject Card) Panel(GameObject root, string name, string title)
     {
         var panel = ScreenKit.Element(root, name, Vector2.Zero);
         panel.AddComponent<AnimTutorial>();
@@ -97,7 +106,7 @@ public static class TutorialTemplate
         ScreenKit.Panel(card, CardCenter, CardSize);
         Untouchable(card);
         Label(card, "Title", title, CardCenter + new Vector2(0f, -55f), 30f, Palette.Title);
-        return panel;
+        return (panel, card);
     }
 
     /// <summary>An arrow bobbing above a HUD button, its tip just clear of the button's touch area.</summary>
