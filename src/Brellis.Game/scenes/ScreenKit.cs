@@ -1,3 +1,4 @@
+using Brellis.Engine.Input;
 using Brellis.Engine.Rendering;
 using Brellis.Engine.UI;
 using Brellis.Game.Ui;
@@ -55,17 +56,49 @@ public static class ScreenKit
         return label;
     }
 
-    /// <summary>A rounded button with a centred label; <paramref name="onClick"/> runs on a click.</summary>
-    public static Button LabelledButton(GameObject parent, string name, string text, Vector2 center, Action onClick, Color? face = null)
+    /// <summary>A rounded button with a centred label; <paramref name="onClick"/> (if any) runs on a click.</summary>
+    public static Button LabelledButton(GameObject parent, string name, string text, Vector2 center, Action? onClick, Color? face = null)
     {
         var shadow = Box(parent, name + "Shadow", center + new Vector2(0f, 6f), ButtonSize, 22f, ScreenPalette.PanelShadow);
         shadow.TakesTouches = false;
         var image = Box(parent, name, center, ButtonSize, 22f, face ?? ScreenPalette.ButtonFace);
         var button = image.GameObject.AddComponent<Button>();
-        button.AddListener(onClick);
+        if (onClick is not null)
+        {
+            button.AddListener(onClick);
+        }
+
         image.GameObject.AddComponent<UISoundListener>();
         Label(image.GameObject, name + "Label", text, center, ButtonTextSize, ScreenPalette.ButtonInk);
         return button;
+    }
+
+    /// <summary>A round button showing <paramref name="sprite"/>, with a caption under it when given.</summary>
+    public static Button IconButton(GameObject parent, string name, Vector2 center, float size, Sprite sprite, string? caption = null)
+    {
+        var image = Element(parent, name, center).AddComponent<Image>();
+        image.Size = new Vector2(size);
+        image.Sprite = sprite;
+        var button = image.GameObject.AddComponent<Button>();
+        image.GameObject.AddComponent<UISoundListener>();
+        if (caption is not null)
+        {
+            Label(image.GameObject, name + "Caption", caption, center + new Vector2(0f, (size / 2f) + 18f), BodySize, ScreenPalette.Body);
+        }
+
+        return button;
+    }
+
+    /// <summary>The button's label with its keys after it, as the player reads them: "Play [Enter]".</summary>
+    public static string WithKeys(string text, params Key[] keys) =>
+        keys.Length == 0 ? text : text + " [" + KeyBinding.KeyName(keys[0]) + "]";
+
+    /// <summary>Lets <paramref name="keys"/> press <paramref name="button"/>.</summary>
+    public static KeyBinding Bind(Button button, params Key[] keys)
+    {
+        var binding = button.GameObject.AddComponent<KeyBinding>();
+        binding.keys = keys;
+        return binding;
     }
 
     public static GameObject Element(GameObject parent, string name, Vector2 viewCenter)

@@ -18,5 +18,8 @@ public static class ResourceTable
         resources.RegisterTemplate<ExitDialog>(ExitDialogTemplate.Path, ExitDialogTemplate.Build);
         resources.RegisterTemplate<ExampleDialog>(ExampleDialogTemplate.Path, ExampleDialogTemplate.Build);
         resources.RegisterTemplate<UIComingSoon>(ComingSoonTemplate.Path, ComingSoonTemplate.Build);
+        resources.RegisterTemplate<UIHome>(HomeTemplate.Path, HomeTemplate.Build);
+        resources.RegisterTemplate<UIPause>(PauseTemplate.Path, PauseTemplate.Build);
+        resources.RegisterTemplate<UINext>(NextTemplate.Path, NextTemplate.Build);
     }
 }
