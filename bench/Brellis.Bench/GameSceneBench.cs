@@ -1,8 +1,12 @@
+using Brellis.Engine.Rendering;
 using Brellis.Game.Headless;
 
 namespace Brellis.Bench;
 
-/// <summary>The real game scene, headless: frames of play, the bare physics step beneath them, and a scene load.</summary>
+/// <summary>
+/// The real game scene, headless: frames of play drawn into a painter that records instead of
+/// drawing, the bare physics step beneath them, the drawing alone, and a scene load.
+/// </summary>
 internal static class GameSceneBench
 {
     private const int Warmup = 600;
@@ -11,11 +15,25 @@ internal static class GameSceneBench
     /// <summary>One hop every 150 frames: press, drag left or right, release 40 frames later, fly and land.</summary>
     private const int HopPeriodFrames = 150;
 
-    /// <summary>A frame with the rider standing on level 1.</summary>
+    /// <summary>A frame with the rider standing on level 1, drawing included.</summary>
     public static BenchRow FrameCost()
     {
         using var game = NewGame();
-        return Sampler.Measure("game scene frame (rider standing)", Warmup, Samples, game.Host.RunFrame);
+        return Sampler.Measure("game scene frame + draw (rider standing)", Warmup, Samples, game.Host.RunFrame);
+    }
+
+    /// <summary>The draw alone (every renderer and the UI into recording painters), the rider standing.</summary>
+    public static BenchRow DrawCost()
+    {
+        using var game = NewGame(out var world, out var screen);
+        void Draw()
+        {
+            world.Clear();
+            screen.Clear();
+            game.Runtime.Draw(world, screen);
+        }
+
+        return Sampler.Measure("  of which draw (recording painters)", Warmup, Samples, Draw);
     }
 
     /// <summary>
@@ -47,7 +65,7 @@ internal static class GameSceneBench
     {
         using var game = NewGame();
         ScheduleHops(game);
-        return Sampler.Measure("game scene frame (rider hopping)", Warmup, Samples, game.Host.RunFrame);
+        return Sampler.Measure("game scene frame + draw (rider hopping)", Warmup, Samples, game.Host.RunFrame);
     }
 
     public static BenchRow SceneLoadCost()
@@ -66,9 +84,20 @@ internal static class GameSceneBench
         }
     }
 
-    private static GameDriver NewGame()
+    /// <summary>Level 1 after 120 frames, each frame drawn into recording painters as the window would draw it.</summary>
+    private static GameDriver NewGame() => NewGame(out _, out _);
+
+    private static GameDriver NewGame(out RecordingPainter world, out RecordingPainter screen)
     {
         var game = new GameDriver(new GameDriverOptions { TestLevel = 1, RethrowHookExceptions = false });
+        var worldPainter = world = new RecordingPainter();
+        var screenPainter = screen = new RecordingPainter();
+        game.Host.Draw = () =>
+        {
+            worldPainter.Clear();
+            screenPainter.Clear();
+            game.Runtime.Draw(worldPainter, screenPainter);
+        };
         game.LoadGameScene();
         game.Frame(120);
         return game;

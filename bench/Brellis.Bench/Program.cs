@@ -1,11 +1,18 @@
 using Brellis.Bench;
+using Brellis.Bench.Window;
+
+if (args is ["window"])
+{
+    return WindowBench.Run();
+}
 
 var standing = GameSceneBench.FrameCost();
+var draw = GameSceneBench.DrawCost();
 var standingPhysics = GameSceneBench.PhysicsShare(hopping: false);
 var hopping = GameSceneBench.HoppingCost();
 var hoppingPhysics = GameSceneBench.PhysicsShare(hopping: true);
 var load = GameSceneBench.SceneLoadCost();
-BenchTable.Print([standing, standingPhysics, hopping, hoppingPhysics, load]);
+BenchTable.Print([standing, draw, standingPhysics, hopping, hoppingPhysics, load]);
 BenchTable.Overhead("standing", standingPhysics);
 BenchTable.Overhead("hopping", hoppingPhysics);
 BenchTable.Ratio("one scene load, in standing frames", load, standing);

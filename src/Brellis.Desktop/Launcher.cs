@@ -102,6 +102,8 @@ internal static class Launcher
                         Playback = playback,
                         Recorder = recorder,
                         Stop = stopSignals.Token,
+                        FrameCap = !options.NoFrameCap,
+                        FrameStats = options.FrameStats,
                     });
                     try
                     {

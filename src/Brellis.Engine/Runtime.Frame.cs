@@ -4,7 +4,8 @@ namespace Brellis.Engine;
 
 public sealed partial class Runtime
 {
-    private static readonly RendererOrder DrawOrder = new();
+    // A comparison delegate made once: sorting through an IComparer wraps its Compare in a new delegate on every sort.
+    private static readonly Comparison<Renderer> DrawOrder = new RendererOrder().Compare;
 
     /// <summary>
     /// Runs one frame: input, start-up hooks due, pointer events, physics steps (each: physics-step hooks,
@@ -228,7 +229,8 @@ public sealed partial class Runtime
     {
         public int Compare(Renderer? x, Renderer? y)
         {
-            var bySpace = x!.Space.CompareTo(y!.Space);
+            // As numbers: an enum's own CompareTo takes an object and boxes both sides.
+            var bySpace = ((int)x!.Space).CompareTo((int)y!.Space);
             if (bySpace != 0)
             {
                 return bySpace;

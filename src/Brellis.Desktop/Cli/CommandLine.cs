@@ -21,6 +21,8 @@ public static class CommandLine
         new("--record", "FILE", "write every input event with its frame number, and the seed, to FILE at exit", (o, v) => o with { RecordFile = v }),
         new("--seed", "N", "seed the random numbers with N (0 to 2147483647); wins over an --input file's seed", (o, v) => o with { Seed = Seed(v) }),
         new("--input", "FILE", "play the input recorded in FILE (stops N --frames after it ends; window without --frames: live input after it)", (o, v) => o with { InputFile = v }),
+        new("--no-frame-cap", null, "window only: run as fast as the machine allows instead of 60 frames a second", (o, _) => o with { NoFrameCap = true }),
+        new("--frame-stats", null, "window only: at exit, log the median and 90th-percentile frame time and frame rate of play", (o, _) => o with { FrameStats = true }),
         new("--help", null, "show this help and exit", (o, _) => o with { ShowHelp = true }),
     ];
 

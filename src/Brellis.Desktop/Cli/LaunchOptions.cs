@@ -26,5 +26,11 @@ public sealed record LaunchOptions
     /// <summary>A recording to play instead of live input until it ends (none: live input only).</summary>
     public string? InputFile { get; init; }
 
+    /// <summary>Window: no frame rate limit.</summary>
+    public bool NoFrameCap { get; init; }
+
+    /// <summary>Window: log frame time statistics at exit.</summary>
+    public bool FrameStats { get; init; }
+
     public bool ShowHelp { get; init; }
 }

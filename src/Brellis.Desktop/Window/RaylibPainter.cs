@@ -8,34 +8,63 @@ using RColor = Raylib_cs.Color;
 namespace Brellis.Desktop.Window;
 
 /// <summary>
-/// Draws one space with raylib into the current target (the host's view texture). World space maps
-/// world units to view pixels through the camera given to <see cref="BeginFrame"/> (y flips);
-/// screen space takes view pixels as they are. Create it after the window is open (it needs the font).
+/// Draws one space with raylib into the host's view texture, or into a target between
+/// <see cref="BeginTarget"/> and <see cref="EndTarget"/>. World space maps world units to view pixels
+/// through the camera given to <see cref="BeginFrame"/> (y flips); screen space takes view pixels as
+/// they are. Every shape becomes triangles sent as quads in one colour, so shapes, text and targets
+/// drawn one after another all go into raylib's one batch and reach the GPU together, a new draw
+/// only where the texture changes. Create it after the window is open (it needs the font).
 /// </summary>
 public sealed class RaylibPainter : IPainter
 {
     /// <summary>Height in pixels of raylib's built-in bitmap font.</summary>
     public const int FontPixelHeight = 10;
 
+    // OpenGL blend constants (raylib-cs exposes none).
+    private const int GlOne = 1;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
+    /// <summary>Triangle vertices sent between one check of raylib's buffer and the next (its buffer holds 32,768 quad vertices).</summary>
+    private const int MaxVerticesPerRun = 3 * 1024;
+
     private readonly Font font;
+    private readonly RenderTexture2D? view;
+    private readonly TriangleBuffer batch = new();
+    private readonly uint whiteTexture;
+    private readonly List<TextureTarget> live = [];
+    private Vector2[] viewPoints = new Vector2[64];
     private byte[] textBuffer = new byte[256];
     private Vector2 origin;
     private float pixelsPerUnit = 1f;
     private bool visible;
+    private TextureTarget? into;
+    private bool inFrame;
+    private (Vector2 Origin, float PixelsPerUnit, bool Visible) outer;
+    private Vector2 destination = new(float.PositiveInfinity);
 
-    public RaylibPainter(RenderSpace space)
+    /// <param name="space">The space this painter takes.</param>
+    /// <param name="view">The texture the host draws the frame into, bound again after drawing into a target.</param>
+    public RaylibPainter(RenderSpace space, RenderTexture2D? view = null)
     {
         Space = space;
-        visible = space == RenderSpace.Screen;
-        font = Raylib.GetFontDefault();
+        this.view = view;
+        if (view is { } v)
+        {
+            destination = new Vector2(v.Texture.Width, v.Texture.Height);
+        }
 
-        // Scaled by whole numbers only, the bitmap font stays sharp with point filtering.
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Point);
+        visible = space == RenderSpace.Screen;
+        font = PremultipliedDefaultFont();
+        whiteTexture = Rlgl.GetTextureIdDefault();
+
+        // Triangles come in either winding (world space flips y); none is a back face here.
+        Rlgl.DisableBackfaceCulling();
     }
 
     public RenderSpace Space { get; }
 
-    /// <summary>View pixels per unit of this space (1 in screen space).</summary>
+    /// <summary>Pixels per unit of this space where drawing goes now (1 in screen space on the view).</summary>
     public float PixelsPerUnit => pixelsPerUnit;
 
     /// <summary>False in world space while there is no camera: nothing is seen then.</summary>
@@ -47,6 +76,12 @@ public sealed class RaylibPainter : IPainter
     /// </summary>
     public void BeginFrame(Camera? camera)
     {
+        if (into is not null)
+        {
+            throw new InvalidOperationException("A target is still being drawn into.");
+        }
+
+        inFrame = true;
         if (Space == RenderSpace.Screen)
         {
             return;
@@ -60,9 +95,26 @@ public sealed class RaylibPainter : IPainter
         }
     }
 
-    /// <summary>A point of this space in view pixels.</summary>
-    public Vector2 ToView(Vector2 point) =>
-        Space == RenderSpace.Screen ? point : new Vector2(origin.X + (point.X * pixelsPerUnit), origin.Y - (point.Y * pixelsPerUnit));
+    /// <summary>The frame's drawing is done: the view is no longer bound after target work.</summary>
+    public void EndFrame() => inFrame = false;
+
+    /// <summary>Frees the font copy and every target still held, before the window closes; later releases do nothing.</summary>
+    public void Unload()
+    {
+        foreach (var target in live)
+        {
+            target.Release();
+        }
+
+        live.Clear();
+        into = null;
+        Raylib.UnloadTexture(font.Texture);
+    }
+
+    /// <summary>A point of this space in pixels of where drawing goes now (the view, or the target drawn into).</summary>
+    public Vector2 ToView(Vector2 point) => Space == RenderSpace.Screen
+        ? origin + (point * pixelsPerUnit)
+        : new Vector2(origin.X + (point.X * pixelsPerUnit), origin.Y - (point.Y * pixelsPerUnit));
 
     public void FillTriangles(ReadOnlySpan<Vector2> vertices, Color color)
     {
@@ -71,24 +123,21 @@ public sealed class RaylibPainter : IPainter
             return;
         }
 
-        var c = ToRaylib(color);
+        batch.Clear();
         for (var i = 0; i + 2 < vertices.Length; i += 3)
         {
             var a = ToView(vertices[i]);
             var b = ToView(vertices[i + 1]);
-            var d = ToView(vertices[i + 2]);
-            var cross = ((b.X - a.X) * (d.Y - a.Y)) - ((b.Y - a.Y) * (d.X - a.X));
+            var c = ToView(vertices[i + 2]);
 
-            // raylib culls clockwise triangles; on a y-down view counter-clockwise means a negative cross.
-            if (cross < 0f)
+            // Slivers cover no pixel; culling is off, so either winding shows.
+            if (((b.X - a.X) * (c.Y - a.Y)) - ((b.Y - a.Y) * (c.X - a.X)) != 0f)
             {
-                Raylib.DrawTriangle(a, b, d, c);
-            }
-            else if (cross > 0f)
-            {
-                Raylib.DrawTriangle(a, d, b, c);
+                batch.Add(a, b, c);
             }
         }
+
+        Emit(color);
     }
 
     public void FillCircle(Vector2 center, float radius, Color color)
@@ -99,7 +148,9 @@ public sealed class RaylibPainter : IPainter
             return;
         }
 
-        Raylib.DrawCircleSector(ToView(center), r, 0f, 360f, CircleSegments(r), ToRaylib(color));
+        batch.Clear();
+        ShapeTessellator.Circle(batch, ToView(center), r);
+        Emit(color);
     }
 
     public void FillRectangle(Vector2 min, Vector2 max, float cornerRadius, Color color)
@@ -111,25 +162,18 @@ public sealed class RaylibPainter : IPainter
 
         var p = ToView(min);
         var q = ToView(max);
-        var rect = new Rectangle(MathF.Min(p.X, q.X), MathF.Min(p.Y, q.Y), MathF.Abs(q.X - p.X), MathF.Abs(q.Y - p.Y));
-        if (!(rect.Width > 0f) || !(rect.Height > 0f))
+        var size = Vector2.Abs(q - p);
+        if (!(size.X > 0f) || !(size.Y > 0f))
         {
             return;
         }
 
         var radius = cornerRadius * pixelsPerUnit;
-        var c = ToRaylib(color);
-        if (!(radius >= 0.5f))
-        {
-            Raylib.DrawRectangleRec(rect, c);
-            return;
-        }
-
-        // raylib's roundness is the corner radius over half the shorter side.
-        var half = MathF.Min(rect.Width, rect.Height) / 2f;
-        var roundness = MathF.Min(1f, radius / half);
-        var segments = Math.Clamp(CircleSegments(MathF.Min(radius, half)) / 4, 8, 24);
-        Raylib.DrawRectangleRounded(rect, roundness, segments, c);
+        var half = MathF.Min(size.X, size.Y) / 2f;
+        var segments = radius >= 0.5f ? Math.Clamp(ShapeTessellator.CircleSegments(MathF.Min(radius, half)) / 4, 8, 24) : 0;
+        batch.Clear();
+        ShapeTessellator.Rectangle(batch, p, q, radius >= 0.5f ? radius : 0f, segments);
+        Emit(color);
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
@@ -140,11 +184,9 @@ public sealed class RaylibPainter : IPainter
             return;
         }
 
-        var c = ToRaylib(color);
-        var a = ToView(from);
-        var b = ToView(to);
-        Raylib.DrawLineEx(a, b, width, c);
-        DrawCaps(a, b, width / 2f, c);
+        batch.Clear();
+        ShapeTessellator.Line(batch, ToView(from), ToView(to), width);
+        Emit(color);
     }
 
     public void DrawPolyline(ReadOnlySpan<Vector2> points, bool closed, float thickness, Color color)
@@ -155,45 +197,19 @@ public sealed class RaylibPainter : IPainter
             return;
         }
 
-        var c = ToRaylib(color);
-        var radius = width / 2f;
-        if (points.Length == 1 || (points.Length == 2 && !closed))
+        if (viewPoints.Length < points.Length)
         {
-            var a = ToView(points[0]);
-            var b = ToView(points[^1]);
-            Raylib.DrawLineEx(a, b, width, c);
-            DrawCaps(a, b, radius, c);
-            return;
+            viewPoints = new Vector2[Math.Max(points.Length, viewPoints.Length * 2)];
         }
 
-        var joinSegments = CircleSegments(radius);
-        var first = ToView(points[0]);
-        var previous = first;
-        for (var i = 1; i < points.Length; i++)
+        for (var i = 0; i < points.Length; i++)
         {
-            var next = ToView(points[i]);
-            Raylib.DrawLineEx(previous, next, width, c);
-            if (i < points.Length - 1 || closed)
-            {
-                // Round joins: a disc at each inner vertex fills the wedge between segments.
-                Raylib.DrawCircleSector(next, radius, 0f, 360f, joinSegments, c);
-            }
-
-            previous = next;
+            viewPoints[i] = ToView(points[i]);
         }
 
-        if (closed)
-        {
-            Raylib.DrawLineEx(previous, first, width, c);
-            Raylib.DrawCircleSector(first, radius, 0f, 360f, joinSegments, c);
-        }
-        else
-        {
-            var second = ToView(points[1]);
-            var beforeLast = ToView(points[^2]);
-            DrawCap(first, second, radius, c);
-            DrawCap(previous, beforeLast, radius, c);
-        }
+        batch.Clear();
+        ShapeTessellator.Polyline(batch, viewPoints.AsSpan(0, points.Length), closed, width);
+        Emit(color);
     }
 
     public void DrawText(string text, Vector2 anchor, float size, Color color, TextAlign align)
@@ -231,35 +247,280 @@ public sealed class RaylibPainter : IPainter
 
                 // Whole pixels keep the scaled bitmap glyphs sharp.
                 var position = new Vector2(MathF.Round(x), MathF.Round(at.Y - (measured.Y / 2f)));
-                Raylib.DrawTextEx(font, (sbyte*)utf8, position, fontSize, scale, ToRaylib(color));
+                Raylib.DrawTextEx(font, (sbyte*)utf8, position, fontSize, scale, Premultiply(color));
             }
         }
     }
 
-    /// <summary>Half discs at both ends, so a see-through line does not darken where a full disc would overlap it.</summary>
-    private static void DrawCaps(Vector2 a, Vector2 b, float radius, RColor color)
+    public RenderTarget CreateTarget(int width, int height)
     {
-        if (a == b)
+        if (width < 1 || height < 1 || width > RenderTarget.MaxSize || height > RenderTarget.MaxSize)
         {
-            Raylib.DrawCircleSector(a, radius, 0f, 360f, CircleSegments(radius), color);
+            throw new ArgumentOutOfRangeException(nameof(width), $"A target is 1 to {RenderTarget.MaxSize} pixels a side, not {width} × {height}.");
+        }
+
+        // Loading a framebuffer binds the window's: send what is queued for the current one first.
+        Rlgl.DrawRenderBatchActive();
+        var texture = Raylib.LoadRenderTexture(width, height);
+
+        // Smoothed, a repeating texture would pull its far edge in along each edge.
+        Raylib.SetTextureWrap(texture.Texture, TextureWrap.Clamp);
+        Raylib.BeginTextureMode(texture);
+        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+        Raylib.EndTextureMode();
+        Rebind();
+        var target = new TextureTarget(texture);
+        live.Add(target);
+        return target;
+    }
+
+    public void BeginTarget(RenderTarget target, Vector2 min, Vector2 max)
+    {
+        var own = Own(target);
+        if (into is not null)
+        {
+            throw new InvalidOperationException("Already drawing into a target; end it first.");
+        }
+
+        if (own.IsReleased)
+        {
+            throw new InvalidOperationException("The target has been released.");
+        }
+
+        into = own;
+        outer = (origin, pixelsPerUnit, visible);
+        var scale = own.Width / (max.X - min.X);
+        pixelsPerUnit = scale;
+        origin = Space == RenderSpace.Screen ? -min * scale : new Vector2(-min.X * scale, max.Y * scale);
+        visible = true;
+        destination = new Vector2(own.Width, own.Height);
+        Raylib.BeginTextureMode(own.Texture);
+    }
+
+    public void EndTarget()
+    {
+        if (into is null)
+        {
+            throw new InvalidOperationException("Not drawing into a target.");
+        }
+
+        into = null;
+        (origin, pixelsPerUnit, visible) = outer;
+        destination = view is { } v ? new Vector2(v.Texture.Width, v.Texture.Height) : new Vector2(float.PositiveInfinity);
+        Raylib.EndTextureMode();
+        Rebind();
+    }
+
+    public void DrawTarget(RenderTarget target, Vector2 min, Vector2 max, Color tint) =>
+        DrawTargetRegion(target, Vector2.Zero, new Vector2(target.Width, target.Height), min, max, tint);
+
+    public void DrawTargetRegion(RenderTarget target, Vector2 sourceMin, Vector2 sourceMax, Vector2 min, Vector2 max, Color tint)
+    {
+        var own = Own(target);
+        if (own == into)
+        {
+            throw new InvalidOperationException("A target cannot be drawn into itself.");
+        }
+
+        if (!visible || own.IsReleased || tint.A == 0)
+        {
             return;
         }
 
-        DrawCap(a, b, radius, color);
-        DrawCap(b, a, radius, color);
+        var a = ToView(min);
+        var b = ToView(max);
+        var low = Vector2.Min(a, b);
+        var size = Vector2.Abs(b - a);
+        if (low.X > destination.X || low.Y > destination.Y || low.X + size.X < 0f || low.Y + size.Y < 0f)
+        {
+            return;
+        }
+
+        // Shown pixel for pixel, a target lands on whole pixels and stays sharp; scaled, it is smoothed.
+        var sourceSize = sourceMax - sourceMin;
+        var oneToOne = MathF.Abs(size.X - sourceSize.X) < 0.01f && MathF.Abs(size.Y - sourceSize.Y) < 0.01f;
+        if (oneToOne)
+        {
+            // Both corners rounded alike, so parts of one picture laid side by side meet without a seam.
+            var high = low + size;
+            low = new Vector2(MathF.Round(low.X), MathF.Round(low.Y));
+            size = new Vector2(MathF.Round(high.X), MathF.Round(high.Y)) - low;
+        }
+
+        own.UseFilter(oneToOne ? TextureFilter.Point : TextureFilter.Bilinear);
+
+        // Render textures are stored bottom row first: the source is read upside down. Targets hold
+        // premultiplied colour, as everything is drawn: the same blending lays them on, and the batch goes on.
+        var source = new Rectangle(sourceMin.X, own.Height - sourceMax.Y, sourceSize.X, -sourceSize.Y);
+        Raylib.DrawTexturePro(own.Texture.Texture, source, new Rectangle(low.X, low.Y, size.X, size.Y), Vector2.Zero, 0f, Premultiply(tint));
     }
 
-    /// <summary>The half disc at <paramref name="end"/> that points away from <paramref name="other"/>.</summary>
-    private static void DrawCap(Vector2 end, Vector2 other, float radius, RColor color)
+    public void ReleaseTarget(RenderTarget target)
     {
-        var along = MathF.Atan2(end.Y - other.Y, end.X - other.X) * (180f / MathF.PI);
-        var segments = Math.Max(6, CircleSegments(radius) / 2);
-        Raylib.DrawCircleSector(end, radius, along - 90f, along + 90f, segments, color);
+        var own = Own(target);
+        if (own == into)
+        {
+            throw new InvalidOperationException("A target cannot be released while it is drawn into.");
+        }
+
+        if (own.IsReleased)
+        {
+            return;
+        }
+
+        // Queued draws may still read it, and unloading binds the window's framebuffer.
+        Rlgl.DrawRenderBatchActive();
+        own.Release();
+        live.Remove(own);
+        Rebind();
     }
+
+    /// <summary>
+    /// The blending everything is drawn with: colours come premultiplied by their alpha (shapes, text
+    /// tints and targets alike) and lay over what is there, alpha accumulating towards opaque. Over
+    /// the opaque view that is plain alpha blending; into a transparent target it leaves premultiplied
+    /// colour, which is how targets are drawn from. One blend mode for all means switching between
+    /// shapes, text and targets never flushes raylib's batch (each flush after the first in a frame
+    /// makes the software renderer stop and wait).
+    /// </summary>
+    public static void UsePremultipliedBlend()
+    {
+        Rlgl.SetBlendFactorsSeparate(GlOne, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+    }
+
+    /// <summary>A colour premultiplied by its alpha, as <see cref="UsePremultipliedBlend"/> wants it.</summary>
+    internal static RColor Premultiply(Color color)
+    {
+        var a = color.A;
+        return new RColor(Scale(color.R, a), Scale(color.G, a), Scale(color.B, a), a);
+    }
+
+    private static byte Scale(byte channel, byte alpha) => (byte)(((channel * alpha) + 127) / 255);
+
+    /// <summary>
+    /// raylib's built-in font with its glyph texture premultiplied: its clear texels are white with
+    /// no alpha, which premultiplied blending would add as white.
+    /// </summary>
+    private static Font PremultipliedDefaultFont()
+    {
+        var font = Raylib.GetFontDefault();
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        Raylib.ImageAlphaPremultiply(ref image);
+        font.Texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+
+        // Scaled by whole numbers only, the bitmap font stays sharp with point filtering.
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Point);
+        return font;
+    }
+
+    /// <summary>
+    /// Sends the batch's triangles to raylib as quads, the mode its text and textures use too, so
+    /// nothing in a frame starts a new draw: two triangles (a, b, c) and (a, c, d) travel as the quad
+    /// a, b, c, d (four vertices, not six; fans and strips pair up so), a lone one as a, b, c, c.
+    /// raylib takes vertices one call each (about 50 ns apiece here), so fewer is faster.
+    /// </summary>
+    private void Emit(Color color)
+    {
+        var vertices = batch.Vertices;
+        if (vertices.IsEmpty || !OnDestination(vertices))
+        {
+            return;
+        }
+
+        var c = Premultiply(color);
+        var i = 0;
+        while (i < vertices.Length)
+        {
+            // Whole shapes per run where they fit: a run never outgrows raylib's vertex buffer.
+            var end = Math.Min(vertices.Length, i + MaxVerticesPerRun);
+            Rlgl.CheckRenderBatchLimit(4 * ((end - i) / 3));
+
+            // Quads after a texture's quads would join its draw (and sample it): name the plain white texture.
+            Rlgl.SetTexture(whiteTexture);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            while (i < end)
+            {
+                var a = vertices[i];
+                var b = vertices[i + 1];
+                var d = vertices[i + 2];
+                Rlgl.Vertex2f(a.X, a.Y);
+                Rlgl.Vertex2f(b.X, b.Y);
+                Rlgl.Vertex2f(d.X, d.Y);
+                if (i + 5 < end && vertices[i + 3] == a && vertices[i + 4] == d)
+                {
+                    var e = vertices[i + 5];
+                    Rlgl.Vertex2f(e.X, e.Y);
+                    i += 6;
+                }
+                else
+                {
+                    Rlgl.Vertex2f(d.X, d.Y);
+                    i += 3;
+                }
+            }
+
+            Rlgl.End();
+        }
+    }
+
+    /// <summary>Whether any of the vertices' bounding box lies on the framebuffer drawn into (the software renderer pays for every triangle sent, seen or not).</summary>
+    private bool OnDestination(ReadOnlySpan<Vector2> vertices)
+    {
+        var min = vertices[0];
+        var max = vertices[0];
+        foreach (var v in vertices)
+        {
+            min = Vector2.Min(min, v);
+            max = Vector2.Max(max, v);
+        }
+
+        return max.X >= 0f && max.Y >= 0f && min.X <= destination.X && min.Y <= destination.Y;
+    }
+
+    /// <summary>Binds the framebuffer drawing should go to now: the target being drawn into, else the view.</summary>
+    private void Rebind()
+    {
+        if (into is not null)
+        {
+            Raylib.BeginTextureMode(into.Texture);
+        }
+        else if (inFrame && view is { } v)
+        {
+            Raylib.BeginTextureMode(v);
+        }
+    }
+
+    private static TextureTarget Own(RenderTarget target) =>
+        target as TextureTarget ?? throw new ArgumentException("The target was made by another painter.", nameof(target));
 
     internal static RColor ToRaylib(Color color) => new(color.R, color.G, color.B, color.A);
 
     /// <summary>Enough sides that the polygon strays under a quarter pixel from the true circle.</summary>
-    internal static int CircleSegments(float radiusPixels) =>
-        Math.Clamp((int)MathF.Ceiling(MathF.PI * MathF.Sqrt(2f * MathF.Max(radiusPixels, 0f))), 12, 128);
+    internal static int CircleSegments(float radiusPixels) => ShapeTessellator.CircleSegments(radiusPixels);
+
+    /// <summary>A render texture of raylib's, with the filter it was last drawn with.</summary>
+    private sealed class TextureTarget(RenderTexture2D texture) : RenderTarget(texture.Texture.Width, texture.Texture.Height)
+    {
+        private TextureFilter? filter;
+
+        public RenderTexture2D Texture { get; } = texture;
+
+        public void UseFilter(TextureFilter wanted)
+        {
+            if (filter != wanted)
+            {
+                Raylib.SetTextureFilter(Texture.Texture, wanted);
+                filter = wanted;
+            }
+        }
+
+        public void Release()
+        {
+            Raylib.UnloadRenderTexture(Texture);
+            MarkReleased();
+        }
+    }
 }

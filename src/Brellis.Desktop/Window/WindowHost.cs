@@ -15,12 +15,6 @@ namespace Brellis.Desktop.Window;
 /// </summary>
 public sealed class WindowHost
 {
-    // OpenGL blend constants (raylib-cs exposes none).
-    private const int GlOne = 1;
-    private const int GlSrcAlpha = 0x0302;
-    private const int GlOneMinusSrcAlpha = 0x0303;
-    private const int GlFuncAdd = 0x8006;
-
     private static readonly RColor NoCameraBackground = new(16, 16, 22, 255);
 
     private static readonly (KeyboardKey Device, Key Game)[] KeyMap =
@@ -48,6 +42,8 @@ public sealed class WindowHost
     private RaylibPainter? screenPainter;
     private Letterbox letterbox;
     private int appliedFrameRate = -1;
+    private FrameStats? frameStats;
+    private int statsLoadCount = -1;
     private bool viewFilterIsPoint;
     private int screenshotCount;
     private int playbackIndex;
@@ -87,10 +83,15 @@ public sealed class WindowHost
             Raylib.BeginTextureMode(view);
             Raylib.ClearBackground(NoCameraBackground);
             Raylib.EndTextureMode();
-            worldPainter = new RaylibPainter(RenderSpace.World);
-            screenPainter = new RaylibPainter(RenderSpace.Screen);
+            worldPainter = new RaylibPainter(RenderSpace.World, view);
+            screenPainter = new RaylibPainter(RenderSpace.Screen, view);
 
+            frameStats = options.FrameStats ? new FrameStats() : null;
             RunLoop();
+            if (frameStats is not null)
+            {
+                Log.Info(frameStats.Describe());
+            }
 
             LostReason = X11ErrorTrap.LostReason;
             if (LostReason is not null)
@@ -125,6 +126,8 @@ public sealed class WindowHost
             // Without its window or server, GL and GLFW clean-up would only fail; the process ends soon anyway.
             if (X11ErrorTrap.LostReason is null)
             {
+                worldPainter?.Unload();
+                screenPainter?.Unload();
                 if (view.Id != 0)
                 {
                     Raylib.UnloadRenderTexture(view);
@@ -218,6 +221,7 @@ public sealed class WindowHost
             && !runtime.HasQuit && (options.MaxFrames is not { } max || FramesRun < max))
         {
             ApplyFrameRate();
+            CountFrame();
             letterbox = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), runtime.ViewSize);
             var frame = FramesRun + 1;
             // With a frame limit the run ends on the recording's terms: no live input, nothing released.
@@ -253,10 +257,27 @@ public sealed class WindowHost
         }
     }
 
+    /// <summary>Times whole frames for the frame statistics, starting over when a scene loads.</summary>
+    private void CountFrame()
+    {
+        if (frameStats is null)
+        {
+            return;
+        }
+
+        if (runtime.Scenes.LoadCount != statsLoadCount)
+        {
+            statsLoadCount = runtime.Scenes.LoadCount;
+            frameStats.Restart();
+        }
+
+        frameStats.Mark();
+    }
+
     private void ApplyFrameRate()
     {
         var wanted = runtime.Platform.TargetFrameRate;
-        var rate = wanted > 0 ? wanted : Math.Max(0, options.TargetFps);
+        var rate = !options.FrameCap ? 0 : wanted > 0 ? wanted : Math.Max(0, options.TargetFps);
         if (rate != appliedFrameRate)
         {
             Raylib.SetTargetFPS(rate);
@@ -346,11 +367,12 @@ public sealed class WindowHost
         Raylib.BeginTextureMode(view);
         Raylib.ClearBackground(background);
 
-        // Colour blends as usual, but alpha accumulates towards opaque: plain alpha blending would
-        // leave see-through holes wherever translucent shapes were drawn (shown in the window and PNGs).
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        // Alpha accumulates towards opaque: plain alpha blending would leave see-through holes
+        // wherever translucent shapes were drawn (shown in the window and PNGs).
+        RaylibPainter.UsePremultipliedBlend();
         runtime.Draw(worldPainter, screenPainter);
+        worldPainter.EndFrame();
+        screenPainter.EndFrame();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }

@@ -38,4 +38,10 @@ public sealed record WindowHostOptions
 
     /// <summary>Frame rate used while the platform asks for none (0 or less); 0 here means uncapped.</summary>
     public int TargetFps { get; init; } = 60;
+
+    /// <summary>False: run as fast as the machine allows, whatever frame rate the game asks for.</summary>
+    public bool FrameCap { get; init; } = true;
+
+    /// <summary>Time whole frames and log their median, 90th percentile and frame rate at exit.</summary>
+    public bool FrameStats { get; init; }
 }

@@ -72,4 +72,13 @@ public class CommandLineTests
             Assert.Contains(option, help, StringComparison.Ordinal);
         }
     }
+
+    [Fact]
+    public void The_frame_rate_options_take_no_value_and_are_listed()
+    {
+        Assert.Equal(new LaunchOptions { NoFrameCap = true, FrameStats = true }, CommandLine.Parse(["--no-frame-cap", "--frame-stats"]));
+        Assert.Equal("--frame-stats takes no value", Assert.Throws<CommandLineException>(() => CommandLine.Parse(["--frame-stats=1"])).Message);
+        Assert.Contains("--no-frame-cap", CommandLine.HelpText(), StringComparison.Ordinal);
+        Assert.Contains("--frame-stats", CommandLine.HelpText(), StringComparison.Ordinal);
+    }
 }
