@@ -67,7 +67,7 @@ public static class HudBuilder
         var pause = ScreenKit.IconButton(root, "PauseButton", PauseButtonCenter, PauseButtonSize, new GlyphSprite(Glyph.Pause));
         pause.AddListener(() => UIManager.Instance.OrNone()?.ClickPause());
         ScreenKit.Bind(pause, PauseKeys).onFocusLost = true;
-        var keyHint = ScreenKit.Label(pause.GameObject, "PauseKey", KeyBinding.KeyName(Key.Escape), PauseButtonCenter + new Vector2(0f, 54f), 20f, Palette.HudIcon);
+        var keyHint = ScreenKit.Label(pause.GameObject, "PauseKey", KeyBinding.KeyName(Key.Escape), PauseButtonCenter + new Vector2(0f, 54f), 20f, Palette.Outline);
         keyHint.Size = new Vector2(PauseButtonSize, keyHint.Size.Y);
 
         var time = Pill(root, "TimeLabel", TimeLabelCenter, new Vector2(150f, 56f), "00:00");
