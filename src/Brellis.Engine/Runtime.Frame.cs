@@ -10,7 +10,7 @@ public sealed partial class Runtime
     /// <summary>
     /// Runs one frame: input, start-up hooks due, pointer events, physics steps (each: physics-step hooks,
     /// the world's step, its events), start-up hooks of what those made, per-frame hooks, sequences and
-    /// delayed calls, late hooks, <paramref name="draw"/>, then the destroys and the scene load asked for
+    /// delayed calls, animators, late hooks, <paramref name="draw"/>, then the destroys and the scene load asked for
     /// during the frame, and a quit if one was asked for. <paramref name="realDeltaSeconds"/> is the real
     /// time since the last frame in seconds; more than <see cref="Clock.MaxFrameSeconds"/> (0.25 s) counts
     /// as that, negative or not finite as 0. Makes this runtime current; does nothing once it has quit.
@@ -31,6 +31,7 @@ public sealed partial class Runtime
         Lifecycle.RunPendingStarts();
         RunHook(HookKind.Update);
         Sequences.Resume();
+        Animators.Advance();
         RunHook(HookKind.LateUpdate);
         draw?.Invoke();
         EndFrame();

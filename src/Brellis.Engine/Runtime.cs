@@ -1,3 +1,4 @@
+using Brellis.Engine.Animation;
 using Brellis.Engine.Input;
 using Brellis.Engine.Physics;
 using Brellis.Engine.Platform;
@@ -35,6 +36,7 @@ public sealed partial class Runtime : IDisposable
         Random = new Random(RandomSeed);
         Lifecycle = new Lifecycle(this);
         Sequences = new SequenceRunner(this);
+        Animators = new AnimatorSystem(this);
         Scenes = new SceneManager(this);
         Physics2D = new PhysicsWorld(this);
         Physics = Physics2D;
@@ -99,6 +101,9 @@ public sealed partial class Runtime : IDisposable
     internal List<Camera> Cameras { get; } = [];
 
     internal Lifecycle Lifecycle { get; }
+
+    /// <summary>The live animators, advanced in the animator phase of each frame.</summary>
+    internal AnimatorSystem Animators { get; }
 
     internal HookRunner Hooks { get; }
 

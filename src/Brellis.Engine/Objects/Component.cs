@@ -13,7 +13,7 @@ namespace Brellis.Engine.Objects;
 /// <remarks>
 /// One frame: input, pointer events, the physics steps (each: <see cref="OnPhysicsStep"/>, the world's
 /// step, then trigger and contact hooks), <see cref="OnUpdate"/>, sequences and delayed calls,
-/// <see cref="OnLateUpdate"/>, drawing, then destroys and a scene load. Frame hooks go to components in
+/// animators, <see cref="OnLateUpdate"/>, drawing, then destroys and a scene load. Frame hooks go to components in
 /// the order they were added to the runtime, and only to live components that have had their start-up
 /// hook. A hook that throws is logged with the component's name and the frame goes on.
 /// </remarks>
@@ -197,8 +197,8 @@ public abstract class Component : EngineObject
     }
 
     /// <summary>
-    /// Once a frame, after every update and after the sequences and delayed calls were resumed, before
-    /// drawing: the camera follows here, so it sees where everything ended up.
+    /// Once a frame, after every update, after the sequences and delayed calls were resumed and after the
+    /// animators advanced, before drawing: the camera follows here, so it sees where everything ended up.
     /// </summary>
     protected internal virtual void OnLateUpdate()
     {
