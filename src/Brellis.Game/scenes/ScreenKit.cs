@@ -1,3 +1,4 @@
+using Brellis.Engine.Animation;
 using Brellis.Engine.Input;
 using Brellis.Engine.Rendering;
 using Brellis.Engine.UI;
@@ -19,6 +20,10 @@ public static class ScreenKit
     public const float TitleSize = 40f;
     public const float BodySize = 20f;
     public const float ButtonTextSize = 30f;
+
+    /// <summary>Real seconds of a screen's opening and closing animations.</summary>
+    public const float OpenSeconds = 0.25f;
+    public const float CloseSeconds = 0.2f;
 
     /// <summary>A screen's root: the object that carries the screen component <typeparamref name="T"/> and its canvas.</summary>
     public static T Root<T>(string name)
@@ -87,6 +92,31 @@ public static class ScreenKit
         }
 
         return button;
+    }
+
+    /// <summary>The group a screen's content goes in, centred on the view, so the opening can scale it as one.</summary>
+    public static GameObject Content(GameObject root) => Element(root, "Content", ViewCenter);
+
+    /// <summary>
+    /// The animator of a screen that opens and closes: hidden until the bool "In", then it fades in
+    /// while <paramref name="content"/> pops up; on the bool "Out" it fades out while the content drops
+    /// away, and the end of that calls <paramref name="onClosed"/>. All in real time, so it plays while paused.
+    /// </summary>
+    public static Animator OpenClose(GameObject screen, GameObject content, Action onClosed)
+    {
+        var animator = screen.AddComponent<Animator>();
+        animator.AddBool("In").AddBool("Out");
+        var hidden = animator.AddState("Hidden", new AnimationClip("Hidden").Alpha(screen, new Keyframe(0f, 0f)));
+        var open = animator.AddState("Open", new AnimationClip("Open")
+            .Alpha(screen, new(0f, 0f), new(OpenSeconds, 1f, Ease.Out))
+            .Scale(content, new(0f, 0.85f), new(OpenSeconds + 0.05f, 1f, Ease.OutBack)));
+        var close = animator.AddState("Close", new AnimationClip("Close")
+            .Alpha(screen, new(0f, 1f), new(CloseSeconds, 0f, Ease.In))
+            .Position(content, new(0f, ViewCenter), new(CloseSeconds, ViewCenter + new Vector2(0f, 80f), Ease.In))
+            .OnEnd(onClosed));
+        hidden.To(open).WhenBool("In");
+        open.To(close).WhenBool("Out");
+        return animator;
     }
 
     /// <summary>The button's label with its keys after it, as the player reads them: "Play [Enter]".</summary>

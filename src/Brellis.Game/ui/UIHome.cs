@@ -1,3 +1,4 @@
+using Brellis.Engine.Animation;
 using Brellis.Engine.Rendering;
 using Brellis.Engine.UI;
 using Brellis.Game.Core;
@@ -38,6 +39,8 @@ public sealed class UIHome : Dialog<UIHome>
     /// <summary>Where the choices go; emptied only by <see cref="HHIDE"/>.</summary>
     public static Action<EUITYPE>? Callback;
 
+    private Animator? animator;
+
     public static void Show(Action<EUITYPE> action)
     {
         Callback = action;
@@ -58,10 +61,15 @@ public sealed class UIHome : Dialog<UIHome>
 
     protected override void OnEnable()
     {
+        Animator?.Rebind();
+        Animator?.SetBool(IN, true);
         RefreshSwitches();
     }
 
     protected override void OnStart() => Init();
+
+    /// <summary>The animator on the screen's own object, looked up once.</summary>
+    private Animator? Animator => animator ??= GetComponent<Animator>();
 
     private static void Report(EUITYPE type) => Callback?.Invoke(type);
 
@@ -101,6 +109,7 @@ public sealed class UIHome : Dialog<UIHome>
     private void BtnPlay_Click()
     {
         Click();
+        Animator?.SetBool(OUT, true);
         Report(EUITYPE.Home_Play);
     }
 

@@ -1,3 +1,4 @@
+using Brellis.Engine.Animation;
 using Brellis.Engine.UI;
 using Brellis.Game.Core;
 using Brellis.Game.Fx;
@@ -27,6 +28,8 @@ public sealed class UIPause : Dialog<UIPause>
     /// <summary>Where the choices go; emptied only by <see cref="Hide"/>.</summary>
     public static Action<EUITYPE>? Callback;
 
+    private Animator? animator;
+
     public static void Show(Action<EUITYPE> action)
     {
         Callback = action;
@@ -43,12 +46,23 @@ public sealed class UIPause : Dialog<UIPause>
     public void EndHideAnim()
     {
         Hide();
+        Animator?.SetBool(Out, false);
+        Animator?.SetBool(IN, false);
     }
 
     /// <summary>The back key resumes, as the resume button does: closing the screen alone would leave the world paused with the HUD hidden.</summary>
     public override void OnBackPressed() => BtnResume?.Press();
 
+    protected override void OnEnable()
+    {
+        Animator?.Rebind();
+        Animator?.SetBool(IN, true);
+    }
+
     protected override void OnStart() => Init();
+
+    /// <summary>The animator on the screen's own object, looked up once.</summary>
+    private Animator? Animator => animator ??= GetComponent<Animator>();
 
     private static void Report(EUITYPE type) => Callback?.Invoke(type);
 
@@ -107,6 +121,7 @@ public sealed class UIPause : Dialog<UIPause>
     private void Home_Click()
     {
         Click();
+        Animator?.SetBool(Out, true);
         Report(EUITYPE.Pause_Home);
     }
 
@@ -115,11 +130,13 @@ public sealed class UIPause : Dialog<UIPause>
         Click();
         Report(EUITYPE.Pause_Replay);
         Log.Info(ReplayLogLine);
+        Animator?.SetBool(Out, true);
     }
 
     private void BtnResume_Click()
     {
         Click();
         Report(EUITYPE.Pause_Resume);
+        Animator?.SetBool(Out, true);
     }
 }

@@ -65,11 +65,12 @@ public sealed class LoopWorld : IDisposable
 
     public int Count(string line) => Game.LogSink.Entries.Count(e => e.Message == line);
 
-    /// <summary>From the home screen into play.</summary>
+    /// <summary>From the home screen into play, until the home screen has closed.</summary>
     public void Play()
     {
         Tap("BtnPlay");
         Assert.False(Logic.isPause);
+        Assert.True(Host.RunUntil(() => !UIHome.Instance.IsAlive(), 60), "the home screen did not close");
     }
 
     /// <summary>Runs until the level-complete screen or the closing panel shows; false if not within <paramref name="maxFrames"/>.</summary>

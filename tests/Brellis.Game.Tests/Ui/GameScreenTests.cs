@@ -129,6 +129,9 @@ public class GameScreenTests
         var reported = new List<EUITYPE>();
         UIHome.Callback = reported.Add;
         var title = UIHome.Instance!.ImgTitle!.GetComponent<Image>()!;
+
+        // Once the opening fade is over the picture shows its own colour.
+        w.Frame(30);
         var colours = new HashSet<Engine.Rendering.Color> { title.Color };
 
         for (var i = 0; i < 3; i++)
@@ -167,6 +170,56 @@ public class GameScreenTests
 
         Assert.Equal([code], reported);
         Assert.Equal(button == "BtnReplay" ? 1 : 0, w.Count(UIPause.ReplayLogLine));
+    }
+
+    /// <summary>(screen, button, the closing flag already set when the code is reported).</summary>
+    [Theory]
+    [InlineData("home", "BtnPlay", true)]
+    [InlineData("pause", "BtnHome", true)]
+    [InlineData("pause", "BtnReplay", false)]
+    [InlineData("pause", "BtnResume", false)]
+    public void The_closing_flag_is_set_before_or_after_the_report_as_each_button_does(string screen, string button, bool outFirst)
+    {
+        using var w = screen == "home" ? new LoopWorld() : Paused();
+        Dialog dialog = screen == "home" ? UIHome.Instance! : UIPause.Instance!;
+        var animator = dialog.GetComponent<Engine.Animation.Animator>()!;
+        bool? outAtReport = null;
+        void Note(EUITYPE _) => outAtReport = animator.GetBool("Out");
+        if (screen == "home")
+        {
+            UIHome.Callback = Note;
+        }
+        else
+        {
+            UIPause.Callback = Note;
+        }
+
+        w.Tap(button);
+
+        Assert.Equal(outFirst, outAtReport);
+        Assert.True(animator.GetBool("Out"));
+    }
+
+    /// <summary>(screen, button that closes it).</summary>
+    [Theory]
+    [InlineData("home", "BtnPlay")]
+    [InlineData("pause", "BtnResume")]
+    public void A_screen_closes_and_forgets_its_callback_only_at_the_end_of_its_closing_animation(string screen, string button)
+    {
+        using var w = screen == "home" ? new LoopWorld() : Paused();
+        w.Frame(30);
+        bool Open() => screen == "home" ? UIHome.Instance.IsAlive() : UIPause.Instance.IsAlive();
+        bool Forgotten() => screen == "home" ? UIHome.Callback is null : UIPause.Callback is null;
+
+        w.Tap(button);
+        Assert.False(Logic.isPause);
+        Assert.True(Open());
+        Assert.False(Forgotten());
+
+        Assert.True(w.Host.RunUntil(() => !Open(), 30));
+        Assert.True(Forgotten());
+        Assert.Empty(w.Screens);
+        Assert.True(w.HudShown);
     }
 
     [Fact]

@@ -27,21 +27,23 @@ public static class HomeTemplate
         home.moreLink = StoreLinks.DeveloperPage(Developer);
 
         ScreenKit.Background(root, ScreenPalette.Backdrop);
-        var badge = ScreenKit.Element(root, "ImgTitle", new Vector2(270f, 190f)).AddComponent<Image>();
+        var content = ScreenKit.Content(root);
+        ScreenKit.OpenClose(root, content, home.HHIDE);
+        var badge = ScreenKit.Element(content, "ImgTitle", new Vector2(270f, 190f)).AddComponent<Image>();
         badge.Size = new Vector2(150f);
         badge.Sprite = new GlyphSprite(Glyph.Crown);
         badge.Color = Palette.Crown;
         home.ImgTitle = badge.GameObject.AddComponent<Button>();
-        ScreenKit.Label(root, "Title", "Brellis", new Vector2(270f, 310f), 60f, Palette.Title);
+        ScreenKit.Label(content, "Title", "Brellis", new Vector2(270f, 310f), 60f, Palette.Title);
 
-        home.BtnPlay = ScreenKit.LabelledButton(root, "BtnPlay", ScreenKit.WithKeys("Play", PlayKeys), new Vector2(270f, 450f), null);
+        home.BtnPlay = ScreenKit.LabelledButton(content, "BtnPlay", ScreenKit.WithKeys("Play", PlayKeys), new Vector2(270f, 450f), null);
         ScreenKit.Bind(home.BtnPlay, PlayKeys);
-        home.BtnRate = ScreenKit.LabelledButton(root, "BtnRate", "Rate", new Vector2(270f, 545f), null, ScreenPalette.ButtonQuiet);
-        home.BtnMore = ScreenKit.LabelledButton(root, "BtnMore", "More games", new Vector2(270f, 640f), null, ScreenPalette.ButtonQuiet);
+        home.BtnRate = ScreenKit.LabelledButton(content, "BtnRate", "Rate", new Vector2(270f, 545f), null, ScreenPalette.ButtonQuiet);
+        home.BtnMore = ScreenKit.LabelledButton(content, "BtnMore", "More games", new Vector2(270f, 640f), null, ScreenPalette.ButtonQuiet);
 
-        home.BtnMusic = ScreenKit.IconButton(root, "BtnMusic", new Vector2(195f, 770f), 96f, new GlyphSprite(Glyph.MusicOn), "Music");
+        home.BtnMusic = ScreenKit.IconButton(content, "BtnMusic", new Vector2(195f, 770f), 96f, new GlyphSprite(Glyph.MusicOn), "Music");
         home.IconMusic = SwitchIcons.Music();
-        home.BtnSound = ScreenKit.IconButton(root, "BtnSound", new Vector2(345f, 770f), 96f, new GlyphSprite(Glyph.SoundOn), "Sound");
+        home.BtnSound = ScreenKit.IconButton(content, "BtnSound", new Vector2(345f, 770f), 96f, new GlyphSprite(Glyph.SoundOn), "Sound");
         home.IconSound = SwitchIcons.Sound();
         return root;
     }

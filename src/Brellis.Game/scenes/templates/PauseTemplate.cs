@@ -17,20 +17,22 @@ public static class PauseTemplate
         var pause = ScreenKit.Root<UIPause>("UIPause");
         var root = pause.GameObject;
         ScreenKit.Background(root, ScreenPalette.Backdrop);
-        ScreenKit.Panel(root, ScreenKit.ViewCenter, new Vector2(440f, 600f));
-        ScreenKit.Label(root, "Title", "PAUSED", new Vector2(270f, 245f), ScreenKit.TitleSize, Palette.Title);
+        var content = ScreenKit.Content(root);
+        ScreenKit.OpenClose(root, content, pause.EndHideAnim);
+        ScreenKit.Panel(content, ScreenKit.ViewCenter, new Vector2(440f, 600f));
+        ScreenKit.Label(content, "Title", "PAUSED", new Vector2(270f, 245f), ScreenKit.TitleSize, Palette.Title);
 
-        pause.BtnResume = ScreenKit.LabelledButton(root, "BtnResume", ScreenKit.WithKeys("Resume", ResumeKeys), new Vector2(270f, 345f), null);
+        pause.BtnResume = ScreenKit.LabelledButton(content, "BtnResume", ScreenKit.WithKeys("Resume", ResumeKeys), new Vector2(270f, 345f), null);
         ScreenKit.Bind(pause.BtnResume, ResumeKeys);
 
         // Resuming goes on with the play timer, which the pause stopped.
         pause.BtnResume.AddListener(() => UIManager.Instance.OrNone()?.PlayTime());
-        pause.BtnReplay = ScreenKit.LabelledButton(root, "BtnReplay", "Replay", new Vector2(270f, 435f), null, ScreenPalette.ButtonQuiet);
-        pause.BtnHome = ScreenKit.LabelledButton(root, "BtnHome", "Home", new Vector2(270f, 525f), null, ScreenPalette.ButtonQuiet);
+        pause.BtnReplay = ScreenKit.LabelledButton(content, "BtnReplay", "Replay", new Vector2(270f, 435f), null, ScreenPalette.ButtonQuiet);
+        pause.BtnHome = ScreenKit.LabelledButton(content, "BtnHome", "Home", new Vector2(270f, 525f), null, ScreenPalette.ButtonQuiet);
 
-        pause.BtnMusic = ScreenKit.IconButton(root, "BtnMusic", new Vector2(195f, 650f), 88f, new GlyphSprite(Glyph.MusicOn), "Music");
+        pause.BtnMusic = ScreenKit.IconButton(content, "BtnMusic", new Vector2(195f, 650f), 88f, new GlyphSprite(Glyph.MusicOn), "Music");
         pause.IconsMusic = SwitchIcons.Music();
-        pause.BtnSound = ScreenKit.IconButton(root, "BtnSound", new Vector2(345f, 650f), 88f, new GlyphSprite(Glyph.SoundOn), "Sound");
+        pause.BtnSound = ScreenKit.IconButton(content, "BtnSound", new Vector2(345f, 650f), 88f, new GlyphSprite(Glyph.SoundOn), "Sound");
         pause.IconsSound = SwitchIcons.Sound();
         return root;
     }
