@@ -48,6 +48,7 @@ public sealed class WindowHost
     private int screenshotCount;
     private int playbackIndex;
     private bool playing;
+    private bool wasFocused;
 
     public WindowHost(Runtime runtime, WindowHostOptions options)
     {
@@ -344,6 +345,15 @@ public sealed class WindowHost
         bool held = touches > 0 || Raylib.IsMouseButtonDown(MouseButton.Left);
         var viewPoint = letterbox.WindowToView(windowPoint);
         pointer.Update(held, viewPoint, letterbox.ContainsView(viewPoint), runtime.ViewSize, input);
+
+        // Only a change counts: a window that never had the focus (a bare X server) loses nothing.
+        var focused = Raylib.IsWindowFocused();
+        if (wasFocused && !focused)
+        {
+            input.Queue(InputEvent.FocusLost());
+        }
+
+        wasFocused = focused;
     }
 
     private void DrawView()

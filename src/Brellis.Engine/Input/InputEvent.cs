@@ -15,4 +15,6 @@ public readonly record struct InputEvent(InputEventKind Kind, Key Key, Vector2 P
     public static InputEvent PointerMove(Vector2 position) => new(InputEventKind.PointerMove, Key.None, position);
 
     public static InputEvent PointerUp(Vector2 position) => new(InputEventKind.PointerUp, Key.None, position);
+
+    public static InputEvent FocusLost() => new(InputEventKind.FocusLost, Key.None, default);
 }

@@ -7,4 +7,7 @@ public enum InputEventKind
     PointerDown,
     PointerMove,
     PointerUp,
+
+    /// <summary>The window stopped being the one the player types into (another window took the focus).</summary>
+    FocusLost,
 }

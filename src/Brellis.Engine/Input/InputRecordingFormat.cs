@@ -20,6 +20,7 @@ namespace Brellis.Engine.Input;
 /// <item><c>pointer-down &lt;x&gt; &lt;y&gt;</c>, <c>pointer-move &lt;x&gt; &lt;y&gt;</c>, <c>pointer-up &lt;x&gt; &lt;y&gt;</c>:
 /// view pixels of the 540×960 view, origin top left, written in the invariant culture as the
 /// shortest text that reads back to the same float, so replays are exact.</item>
+/// <item><c>focus-lost</c>: the window lost the focus (no arguments).</item>
 /// </list>
 /// <para>Blank lines and lines starting with <c>#</c> are ignored.</para>
 /// <para>An optional last line <c>end &lt;frame&gt;</c> marks the last frame of the recording
@@ -60,6 +61,7 @@ public static class InputRecordingFormat
         (InputEventKind.PointerDown, "pointer-down"),
         (InputEventKind.PointerMove, "pointer-move"),
         (InputEventKind.PointerUp, "pointer-up"),
+        (InputEventKind.FocusLost, "focus-lost"),
     ];
 
     private static readonly Dictionary<string, Key> KeysByName = Enum.GetValues<Key>()
@@ -87,6 +89,16 @@ public static class InputRecordingFormat
     {
         var isKey = e.Kind is InputEventKind.KeyDown or InputEventKind.KeyUp;
         var isPointer = e.Kind is InputEventKind.PointerDown or InputEventKind.PointerMove or InputEventKind.PointerUp;
+        if (e.Kind == InputEventKind.FocusLost)
+        {
+            if (e.Key != Key.None || e.Position != default)
+            {
+                throw new ArgumentException($"A focus event has no key and no position: {e}.", nameof(e));
+            }
+
+            return;
+        }
+
         if (isKey && (!Enum.IsDefined(e.Key) || e.Key == Key.None || e.Position != default))
         {
             throw new ArgumentException($"A key event needs a named key and no position: {e}.", nameof(e));
@@ -119,7 +131,7 @@ public static class InputRecordingFormat
             {
                 text.Append(' ').Append(e.Key.ToString());
             }
-            else
+            else if (e.Kind != InputEventKind.FocusLost)
             {
                 // Shortest round-trip form: reads back to the identical float.
                 text.Append(' ').Append(e.Position.X.ToString(CultureInfo.InvariantCulture))
@@ -231,6 +243,13 @@ public static class InputRecordingFormat
                 }
 
                 return KindNames[kind].Kind == InputEventKind.KeyDown ? InputEvent.KeyDown(key) : InputEvent.KeyUp(key);
+            case InputEventKind.FocusLost:
+                if (fields.Length != 2)
+                {
+                    throw Error(sourceName, lineNumber, $"expected '<frame> {kindName}' with nothing after it");
+                }
+
+                return InputEvent.FocusLost();
             default:
                 if (fields.Length != 4)
                 {

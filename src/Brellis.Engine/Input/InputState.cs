@@ -20,6 +20,9 @@ public sealed class InputState
 
     public bool WasPointerReleased { get; private set; }
 
+    /// <summary>The window lost the focus this frame.</summary>
+    public bool WasFocusLost { get; private set; }
+
     /// <summary>The events applied this frame, in order (the UI dispatches pointer events from these).</summary>
     public IReadOnlyList<InputEvent> FrameEvents => thisFrame;
 
@@ -39,6 +42,7 @@ public sealed class InputState
         thisFrame.Clear();
         WasPointerPressed = false;
         WasPointerReleased = false;
+        WasFocusLost = false;
         foreach (var e in queued)
         {
             Apply(e);
@@ -78,6 +82,9 @@ public sealed class InputState
                 PointerPosition = e.Position;
                 IsPointerHeld = false;
                 WasPointerReleased = true;
+                break;
+            case InputEventKind.FocusLost:
+                WasFocusLost = true;
                 break;
         }
     }

@@ -28,6 +28,15 @@ public sealed class Button : Component
 
     public void RemoveAllListeners() => listeners.Clear();
 
+    /// <summary>Presses the button without the pointer (a key bound to it): the listeners run as on a click, unless it is not interactable.</summary>
+    public void Press()
+    {
+        if (Interactable)
+        {
+            Click();
+        }
+    }
+
     /// <summary>Runs the listeners as a click would; a faulty one is reported and the rest still run (unless tests want faults loud).</summary>
     internal void Click()
     {

@@ -1,8 +1,22 @@
 namespace Brellis.Game.Flow;
 
-/// <summary>The goal of a level; it fires once.</summary>
+/// <summary>The goal of a level: anything staying in its trigger completes the level, once.</summary>
 public sealed class Crown : Component
 {
     /// <summary>Set once the crown has fired.</summary>
     public bool bEnd;
+
+    protected override void OnTriggerStay(Engine.Physics.Collider2D other)
+    {
+        if (bEnd)
+        {
+            return;
+        }
+
+        bEnd = true;
+        GameObject.SetActive(false);
+        UIManager.Instance.OrNone()?.Next();
+
+        // The pickup burst at the crown's place joins here once the effects exist.
+    }
 }

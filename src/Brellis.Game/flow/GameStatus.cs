@@ -1,14 +1,18 @@
+using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Brellis.Engine.UI;
 using Brellis.Game.Content;
 using Brellis.Game.Fx;
 using Brellis.Game.Player;
+using Brellis.Game.Ui;
 
 namespace Brellis.Game.Flow;
 
 /// <summary>
 /// A JSON snapshot of the running game for tools and tests: frames, scene, pause state, time
-/// scale, every stored setting, the level, and the play section (rider, screens, HUD). A number that
+/// scale, every stored setting, the level, and the play section (rider, camera, screens, HUD,
+/// labels, tutorial step, levels completed in this run). A number that
 /// is not finite (a rider flung to infinity) is written as null: JSON has no infinity or NaN.
 /// </summary>
 public static class GameStatus
@@ -53,10 +57,68 @@ public static class GameStatus
             {
                 ["rider"] = Rider(),
                 ["camera"] = CameraOf(),
-                ["screens"] = new JsonArray(),
-                ["hudVisible"] = null,
+                ["screens"] = Screens(),
+                ["hudVisible"] = UIManager.Instance.OrNone()?.HudShown,
+                ["timeText"] = UIManager.Instance.OrNone()?.textTime?.Content,
+                ["crownText"] = UIManager.Instance.OrNone()?.textCountCrown?.Content,
+                ["tutorialStep"] = TutorialStep,
+                ["levelsCompleted"] = RunRecord.LevelsCompleted,
             },
         };
+    }
+
+    /// <summary>The open menus and dialogs by class, the one drawn on top first.</summary>
+    private static JsonArray Screens()
+    {
+        var open = new List<(string Name, int Order)>();
+        if (MenuManager.Instance.OrNone() is { } manager)
+        {
+            foreach (var menu in manager.MenuStack)
+            {
+                if (menu.OrNone()?.GetComponent<Canvas>() is { } canvas)
+                {
+                    open.Add((menu.GetType().Name, canvas.SortOrder));
+                }
+            }
+
+            foreach (var dialog in manager.Dialogs)
+            {
+                if (dialog.OrNone()?.GameObject.GetComponentInChildren<Canvas>(includeInactive: true) is { } canvas)
+                {
+                    open.Add((dialog.GetType().Name, canvas.SortOrder));
+                }
+            }
+        }
+
+        var screens = new JsonArray();
+        foreach (var (name, _) in open.OrderByDescending(s => s.Order))
+        {
+            screens.Add(name);
+        }
+
+        return screens;
+    }
+
+    /// <summary>
+    /// The tutorial's current step, when the overlay is live and tells it (a public member of its
+    /// step type); none otherwise.
+    /// </summary>
+    private static string? TutorialStep
+    {
+        get
+        {
+            var overlay = UITutorial.Instance.OrNone();
+            if (overlay is null)
+            {
+                return null;
+            }
+
+            const BindingFlags Public = BindingFlags.Public | BindingFlags.Instance;
+            var type = overlay.GetType();
+            var value = type.GetProperties(Public).FirstOrDefault(p => p.PropertyType == typeof(TutorialType) && p.GetIndexParameters().Length == 0)?.GetValue(overlay)
+                ?? type.GetFields(Public).FirstOrDefault(f => f.FieldType == typeof(TutorialType))?.GetValue(overlay);
+            return value?.ToString();
+        }
     }
 
     private static JsonObject? Rider()

@@ -25,6 +25,12 @@ public sealed class MapManager : Component
     /// <summary>When set, the manager does nothing at all at creation (scene data).</summary>
     public bool bDontCreate;
 
+    /// <summary>
+    /// Every level is done (the stored level is past the last one): the last level is built again,
+    /// for the closing panel to show over.
+    /// </summary>
+    public bool bAllDone;
+
     /// <summary>The instantiated map, or none.</summary>
     public GameObject? curMap;
 
@@ -64,6 +70,13 @@ public sealed class MapManager : Component
         }
 
         currentLevel = bTest ? idLevelTest : MapData.CurrentIdLevel;
+        if (!bTest && currentLevel > MapData.MaxMap)
+        {
+            bAllDone = true;
+            currentLevel = MapData.MaxMap;
+            Log.Info($"Every level is done; showing level {currentLevel}");
+        }
+
         CreateMap(currentLevel);
     }
 

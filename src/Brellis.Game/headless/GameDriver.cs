@@ -2,6 +2,7 @@ using Brellis.Engine.Hosting;
 using Brellis.Engine.Input;
 using Brellis.Engine.Physics;
 using Brellis.Engine.Storage;
+using Brellis.Engine.UI;
 using Brellis.Game.Flow;
 using Brellis.Game.Fx;
 using Brellis.Game.Player;
@@ -99,6 +100,30 @@ public sealed class GameDriver : IDisposable
         Frame();
         KeyUp(Key.Escape);
         Frame();
+    }
+
+    /// <summary>Presses <paramref name="key"/> in one frame and releases it in the next (keys act on the release).</summary>
+    public void PressKey(Key key)
+    {
+        KeyDown(key);
+        Frame();
+        KeyUp(key);
+        Frame();
+    }
+
+    /// <summary>The window loses the focus at the start of the next frame.</summary>
+    public void LoseFocus() => Host.Queue(InputEvent.FocusLost());
+
+    /// <summary>The live, clickable button on an object named <paramref name="name"/>, or none.</summary>
+    public Button? FindButton(string name) =>
+        Runtime.FindAll<Button>().FirstOrDefault(b => b.IsActiveAndEnabled && b.GameObject.Name == name);
+
+    /// <summary>Taps the middle of the live button named <paramref name="name"/>.</summary>
+    /// <exception cref="InvalidOperationException">No such button is shown.</exception>
+    public void TapButton(string name)
+    {
+        var button = FindButton(name) ?? throw new InvalidOperationException($"No button '{name}' is shown.");
+        Tap(button.Element?.ScreenCenter ?? throw new InvalidOperationException($"Button '{name}' has no face to tap."));
     }
 
     /// <summary>A tap at <paramref name="viewPoint"/>: down in one frame, up in the next (a click on a button there).</summary>

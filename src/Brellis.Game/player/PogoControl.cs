@@ -298,7 +298,7 @@ public sealed class PogoControl : Component
             return;
         }
 
-        AudioManager.Play("Jump");
+        AudioManager.Instance.Play("Jump");
         fHopAt = double.NegativeInfinity;
         fGroundedAt = double.NegativeInfinity;
         latePosJump = Transform.Position;

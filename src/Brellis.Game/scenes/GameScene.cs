@@ -33,14 +33,19 @@ public static class GameScene
         maps.bTest = options.TestLevel.HasValue;
         maps.idLevelTest = options.TestLevel ?? 1;
 
+        // Before the HUD, so the controller hides it before the HUD's controls are created.
+        var controller = new GameObject("UIManager").AddComponent<UIManager>();
         var hud = HudBuilder.Build();
+        controller.rectUI = hud.Root.Transform;
+        controller.textTime = hud.TimeLabel;
+        controller.textCountCrown = hud.CrownLabel;
         var controls = BuildAiming(hud);
 
         var spawner = new GameObject("RiderSpawner").AddComponent<RiderSpawner>();
         spawner.controls = controls;
         spawner.cameraControl = follow;
 
-        ScreenBuilder.Build();
+        controller.uiComingSoon = ScreenBuilder.Build().ComingSoon;
     }
 
     private static JumpControl BuildAiming(HudBuilder.Hud hud)

@@ -22,6 +22,9 @@ public static class ScreenBuilder
         [
             resources.TemplateFor(typeof(ExitDialog)),
             resources.TemplateFor(typeof(ExampleDialog)),
+            resources.TemplateFor(typeof(UIHome)),
+            resources.TemplateFor(typeof(UIPause)),
+            resources.TemplateFor(typeof(UINext)),
         ];
 
         var panel = resources.TemplateFor(typeof(UIComingSoon));

@@ -36,6 +36,12 @@ public static class StoreLinks
         return WebStore + path + uri.Query;
     }
 
+    /// <summary>The store's web page of the application <paramref name="appId"/> (where it is rated).</summary>
+    public static string DetailsPage(string appId) => WebStore + WebPaths["details"] + "?id=" + Uri.EscapeDataString(appId);
+
+    /// <summary>The store's web page of the maker <paramref name="developer"/> with all their games.</summary>
+    public static string DeveloperPage(string developer) => WebStore + WebPaths["developer"] + "?id=" + Uri.EscapeDataString(developer);
+
     /// <summary>Opens <paramref name="link"/> (a store link or a web link) in the system's browser; false if refused.</summary>
     public static bool Open(string link) => App.OpenUrl(ToWebPage(link));
 }

@@ -26,6 +26,7 @@ public class HeadlessRecordingTests
                 new(7, InputEvent.KeyDown(Key.D)),
                 new(9, InputEvent.PointerUp(Release)),
                 new(9, InputEvent.KeyUp(Key.A)),
+                new(10, InputEvent.FocusLost()),
             ],
             recording.Events);
         Assert.Equal(12, recording.EndFrame);
@@ -68,6 +69,8 @@ public class HeadlessRecordingTests
         { "pointer at NaN", 6, InputEvent.PointerMove(new Vector2(float.NaN, 1f)) },
         { "pointer at infinity", 6, InputEvent.PointerDown(new Vector2(1f, float.PositiveInfinity)) },
         { "unknown kind", 6, new InputEvent((InputEventKind)99, Key.None, default) },
+        { "focus with a key", 6, new InputEvent(InputEventKind.FocusLost, Key.A, default) },
+        { "focus with a position", 6, new InputEvent(InputEventKind.FocusLost, Key.None, Vector2.One) },
     };
 
     [Theory]
@@ -111,6 +114,7 @@ public class HeadlessRecordingTests
         host.Run(2);
         world.Runtime.Input.Queue(InputEvent.PointerUp(Release));
         host.Schedule(9, InputEvent.KeyUp(Key.A));
+        host.Schedule(10, InputEvent.FocusLost());
         host.Run(4);
 
         return (recorder.Finish(host.FramesRun), log.Lines);

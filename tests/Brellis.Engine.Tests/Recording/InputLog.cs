@@ -23,6 +23,6 @@ public sealed class InputLog : Component
         Lines.Add(string.Create(
             CultureInfo.InvariantCulture,
             $"#{updates} [{events}] A:{Keyboard.IsHeld(Key.A)}/{Keyboard.WasPressed(Key.A)}/{Keyboard.WasReleased(Key.A)} D:{Keyboard.IsHeld(Key.D)} "
-            + $"pointer:{input.PointerPosition.X:R},{input.PointerPosition.Y:R} held:{input.IsPointerHeld} down:{input.WasPointerPressed} up:{input.WasPointerReleased}"));
+            + $"pointer:{input.PointerPosition.X:R},{input.PointerPosition.Y:R} held:{input.IsPointerHeld} down:{input.WasPointerPressed} up:{input.WasPointerReleased} focus-lost:{input.WasFocusLost}"));
     }
 }

@@ -29,6 +29,7 @@ public class RecordedInputTextTests
             new(2, InputEvent.KeyUp(Key.A)),
             new(9, InputEvent.PointerUp(position)),
             new(9, InputEvent.KeyDown(Key.Escape)),
+            new(11, InputEvent.FocusLost()),
         ], endFrame: 12);
 
         var text = original.ToText();
@@ -58,6 +59,7 @@ public class RecordedInputTextTests
             new(40, InputEvent.PointerMove(new Vector2(0.1f, -3f))),
             new(41, InputEvent.PointerUp(new Vector2(1e-7f, 960f))),
             new(50, InputEvent.KeyUp(Key.D)),
+            new(52, InputEvent.FocusLost()),
         ]);
 
         var previous = CultureInfo.CurrentCulture;
@@ -65,7 +67,7 @@ public class RecordedInputTextTests
         try
         {
             Assert.Equal(
-                "brellis-input 1\n3 key-down D\n3 pointer-down 12.5 900\n40 pointer-move 0.1 -3\n41 pointer-up 1E-07 960\n50 key-up D\nend 50\n",
+                "brellis-input 1\n3 key-down D\n3 pointer-down 12.5 900\n40 pointer-move 0.1 -3\n41 pointer-up 1E-07 960\n50 key-up D\n52 focus-lost\nend 52\n",
                 recording.ToText());
         }
         finally
@@ -101,6 +103,7 @@ public class RecordedInputTextTests
     [InlineData("brellis-input 1\n3 key-down\n", 2, "expected '<frame> key-down <Key>'")]
     [InlineData("brellis-input 1\n3 key-up A A\n", 2, "expected '<frame> key-up <Key>'")]
     [InlineData("brellis-input 1\n3\n", 2, "expected '<frame> <kind> [args]'")]
+    [InlineData("brellis-input 1\n3 focus-lost 1 2\n", 2, "expected '<frame> focus-lost' with nothing after it")]
     [InlineData("brellis-input 1\nx key-down A\n", 2, "bad frame number 'x'")]
     [InlineData("brellis-input 1\n0 key-down A\n", 2, "bad frame number '0'")]
     [InlineData("brellis-input 1\n-2 key-down A\n", 2, "bad frame number '-2'")]

@@ -87,6 +87,25 @@ public class ButtonClickTests
         Assert.Equal(expectedClicks, clicks);
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_press_without_the_pointer_clicks_only_an_interactable_button(bool interactable, int expectedClicks)
+    {
+        var clicks = 0;
+        Button button = null!;
+        using var world = new TestWorld(() =>
+        {
+            button = UiKit.Image("ok", UiKit.Canvas("canvas"), Spot, Box).GameObject.AddComponent<Button>();
+            button.AddListener(() => clicks++);
+            button.Interactable = interactable;
+        });
+
+        button.Press();
+
+        Assert.Equal(expectedClicks, clicks);
+    }
+
     [Fact]
     public void Listeners_run_in_order_and_may_change_the_list_and_the_ui_during_the_click()
     {

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Brellis.Engine.Logging;
+using Brellis.Engine.Storage;
+using Brellis.Game.Core;
 using Brellis.Game.Content;
 using Brellis.Game.Flow;
 using Brellis.Game.Tests.Support;
@@ -50,7 +52,10 @@ public class BrokenLevelTests
         // On another thread, so a read that blocks fails (timing out) instead of hanging the run.
         var (lines, panel, level) = await Task.Run(() =>
         {
-            using var world = new GameWorld(contentDirectory: content);
+            // A player past the tutorial, so the overlay's template is not asked for.
+            var store = SettingsStore.InMemory();
+            store.SetInt(TutorialData.CompleteKey, 1);
+            using var world = new GameWorld(store, contentDirectory: content);
             world.LoadGameScene();
             world.Frame(3);
             return (world.LogSink.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message).ToList(),

@@ -35,8 +35,9 @@ public class LogicTests
         Logic.PAUSE();
         Logic.bNext = true;
 
+        // Up to the new scene's build: from its first frame on the controller acts on the flags.
         world.Runtime.Scenes.Load(GameScenes.Game);
-        world.Frame(30);
+        world.Frame(1);
 
         Assert.True(Logic.isPause);
         Assert.True(Logic.bNext);

@@ -61,16 +61,19 @@ public class MapManagerTests
     [Fact]
     public void A_level_without_a_map_shows_the_problem_instead_of_an_empty_scene()
     {
+        using var folder = new TempFolder();
+        var content = folder.ContentWith();
+        File.Delete(Path.Combine(content, "maps", "Map2.tmj"));
         var store = SettingsStore.InMemory();
-        store.SetInt(MapData.CurrentIdLevelKey, 22);
-        using var world = new GameWorld(store);
+        store.SetInt(MapData.CurrentIdLevelKey, 2);
+        using var world = new GameWorld(store, contentDirectory: content);
         world.LoadGameScene();
 
         Assert.Null(MapManager.Instance!.curMap);
         var panel = world.Runtime.FindFirst<ErrorPanel>();
         Assert.NotNull(panel);
-        Assert.Contains("Maps/Map22", panel.Message, StringComparison.Ordinal);
-        Assert.Equal(22, store.GetInt(MapData.CurrentIdLevelKey, 0));
+        Assert.Contains("Maps/Map2", panel.Message, StringComparison.Ordinal);
+        Assert.Equal(2, store.GetInt(MapData.CurrentIdLevelKey, 0));
     }
 
     [Fact]

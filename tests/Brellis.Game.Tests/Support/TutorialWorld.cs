@@ -1,20 +1,15 @@
 using Brellis.Engine.Input;
-using Brellis.Engine.Scenes;
 using Brellis.Engine.Storage;
-using Brellis.Engine.UI;
 using Brellis.Game.Core;
-using Brellis.Game.Flow;
 using Brellis.Game.Headless;
 using Brellis.Game.Player;
-using Brellis.Game.Scenes;
 using Brellis.Game.Ui;
 
 namespace Brellis.Game.Tests.Support;
 
 /// <summary>
-/// The game scene of a first start: level 1, the tutorial overlay made the way the game controller
-/// makes it (the HUD hidden while the scene is built, the overlay copied under the HUD's parent as
-/// its first child, then the HUD shown), driven with injected keys and touches.
+/// The game scene of a first start (the stored level, 1 in a fresh store, with the tutorial overlay the
+/// game controller makes), driven with injected keys and touches.
 /// </summary>
 public sealed class TutorialWorld : IDisposable
 {
@@ -24,12 +19,6 @@ public sealed class TutorialWorld : IDisposable
     {
         Store = settings ?? SettingsStore.InMemory();
         game = new GameWorld(Store, boot: false);
-        Runtime.Scenes.Register(new SceneDefinition(GameScenes.Game, "Game", () =>
-        {
-            // Made first, so its creation hook hides the HUD before the controls' own hooks would run.
-            new GameObject("ControllerStandIn").AddComponent<TutorialStarter>();
-            GameScene.Build(new GameOptions());
-        }));
         game.LoadGameScene();
     }
 
@@ -99,28 +88,4 @@ public sealed class TutorialWorld : IDisposable
         Tutorial!.rects[panel]!.GetComponent<AnimTutorial>()!.AimDone(type);
 
     public void Dispose() => game.Dispose();
-
-    /// <summary>What the game controller does for the tutorial at a first start.</summary>
-    private sealed class TutorialStarter : Component
-    {
-        private GameObject? hud;
-
-        protected override void OnCreate()
-        {
-            hud = Runtime.RootObjects().First(o => o.Name == "HUD");
-            hud.SetActive(false);
-        }
-
-        protected override void OnStart()
-        {
-            if (!TutorialData.bComplete && Engine.Resources.Resources.Load<Engine.Resources.Template>(UITutorial.Path) is { } template)
-            {
-                var overlay = Instantiate(template, hud!.Transform.Parent);
-                overlay.Transform.SetAsFirstSibling();
-            }
-
-            Logic.UNPAUSE();
-            hud!.SetActive(true);
-        }
-    }
 }

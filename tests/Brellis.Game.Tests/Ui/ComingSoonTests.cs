@@ -17,7 +17,7 @@ public class ComingSoonTests
         Assert.Empty(w.Manager.MenuStack);
         Assert.Empty(w.Manager.Dialogs);
         Assert.Equal([typeof(MainMenu), typeof(SettingMenu), typeof(ExampleMenu)], w.Manager.menuTemplates.Select(t => t!.RootComponent));
-        Assert.Equal([typeof(ExitDialog), typeof(ExampleDialog)], w.Manager.dialogTemplates.Select(t => t!.RootComponent));
+        Assert.Equal([typeof(ExitDialog), typeof(ExampleDialog), typeof(UIHome), typeof(UIPause), typeof(UINext)], w.Manager.dialogTemplates.Select(t => t!.RootComponent));
     }
 
     [Theory]

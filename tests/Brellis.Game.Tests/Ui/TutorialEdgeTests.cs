@@ -102,7 +102,7 @@ public sealed class TutorialEdgeTests
     }
 
     [Fact]
-    public void Once_the_jump_hint_has_played_the_flag_is_on_disk_and_the_next_scene_starts_without_the_guide()
+    public void Once_the_jump_hint_has_played_the_flag_is_on_disk_and_the_next_scene_starts_at_home_without_the_guide()
     {
         using var folder = new TempFolder();
         var file = folder.File("settings.json");
@@ -114,6 +114,8 @@ public sealed class TutorialEdgeTests
         world.Runtime.Scenes.LoadNow(GameScenes.Game);
         world.Frame();
         Assert.Null(world.Tutorial);
+        world.Driver.TapButton("BtnPlay");
+        Assert.True(world.Driver.Host.RunUntil(() => world.Runtime.FindAll<Game.Player.ControlConnect>().Count == 2, 120));
         Assert.Equal((false, false, false), world.Blocked);
         Assert.False(world.Driver.Pogo.bTutorial);
     }

@@ -20,5 +20,8 @@ public static class ResourceTable
         resources.RegisterTemplate<UIComingSoon>(ComingSoonTemplate.Path, ComingSoonTemplate.Build);
         resources.RegisterTemplate<UITutorial>(UITutorial.Path, TutorialTemplate.Build);
         TutorialTargetTemplate.Register(resources);
+        resources.RegisterTemplate<UIHome>(HomeTemplate.Path, HomeTemplate.Build);
+        resources.RegisterTemplate<UIPause>(PauseTemplate.Path, PauseTemplate.Build);
+        resources.RegisterTemplate<UINext>(NextTemplate.Path, NextTemplate.Build);
     }
 }

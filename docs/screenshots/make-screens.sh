@@ -1,0 +1,28 @@
+#!/bin/sh
+# Makes the pictures of the screens in a real window under a virtual screen, from the recorded
+# inputs beside them. Each run starts from its own data folder (a returning player's settings, or
+# every level done) and, where a level must end at once, from a copy of the game whose level 1 and
+# level 21 are the fixture map with the crown where the rider starts.
+set -eu
+cd "$(dirname "$0")/../.."
+shots=docs/screenshots
+dotnet build src/Brellis.Desktop --nologo -v q
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+cp -r src/Brellis.Desktop/bin/Debug/net10.0 "$work/game"
+cp -r src/Brellis.Desktop/bin/Debug/net10.0 "$work/fixture"
+cp $shots/fixtures/crown-at-start.tmj "$work/fixture/content/maps/Map1.tmj"
+cp $shots/fixtures/crown-at-start.tmj "$work/fixture/content/maps/Map21.tmj"
+
+shot() { # name, game copy, settings file
+    data="$work/data-$1"
+    mkdir -p "$data"
+    cp "$shots/fixtures/$3" "$data/settings.json"
+    xvfb-run -a -s "-screen 0 540x960x24" dotnet "$work/$2/Brellis.dll" --data-dir "$data" \
+        --input "$shots/$1.input" --frames 1 --screenshot "$shots/$1.png"
+}
+
+shot home game returning-player.json
+shot pause game returning-player.json
+shot level-complete fixture returning-player.json
+shot closing-panel fixture all-levels-done.json
