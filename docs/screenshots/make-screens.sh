@@ -26,3 +26,4 @@ shot home game returning-player.json
 shot pause game returning-player.json
 shot level-complete fixture returning-player.json
 shot closing-panel fixture all-levels-done.json
+shot tutorial game first-start.json
