@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Brellis.Engine.UI;
@@ -99,27 +98,8 @@ public static class GameStatus
         return screens;
     }
 
-    /// <summary>
-    /// The tutorial's current step, when the overlay is live and tells it (a public member of its
-    /// step type); none otherwise.
-    /// </summary>
-    private static string? TutorialStep
-    {
-        get
-        {
-            var overlay = UITutorial.Instance.OrNone();
-            if (overlay is null)
-            {
-                return null;
-            }
-
-            const BindingFlags Public = BindingFlags.Public | BindingFlags.Instance;
-            var type = overlay.GetType();
-            var value = type.GetProperties(Public).FirstOrDefault(p => p.PropertyType == typeof(TutorialType) && p.GetIndexParameters().Length == 0)?.GetValue(overlay)
-                ?? type.GetFields(Public).FirstOrDefault(f => f.FieldType == typeof(TutorialType))?.GetValue(overlay);
-            return value?.ToString();
-        }
-    }
+    /// <summary>The step of the hint the live tutorial overlay shows, or none without an overlay.</summary>
+    private static string? TutorialStep => UITutorial.Instance.OrNone()?.CurrentStep.ToString();
 
     private static JsonObject? Rider()
     {

@@ -28,6 +28,8 @@ public sealed class UITutorial : Component
 
     public static UITutorial? Instance;
 
+    private static readonly TutorialType[] PanelSteps = [TutorialType.Left, TutorialType.Right, TutorialType.Jump, TutorialType.Find];
+
     /// <summary>The controls' block actions, by block type; the first registration of a type wins.</summary>
     public readonly Dictionary<TutorialType, Action<bool>> listener = [];
 
@@ -165,8 +167,20 @@ public sealed class UITutorial : Component
 
     private void UIFind(bool b) => ShowPanel(3, b);
 
+    /// <summary>The step whose hint was shown last; <see cref="TutorialType.None"/> before the first and once the find hint is gone.</summary>
+    public TutorialType CurrentStep { get; private set; }
+
     private void ShowPanel(int index, bool b)
     {
+        if (b)
+        {
+            CurrentStep = PanelSteps[index];
+        }
+        else if (index == 3)
+        {
+            CurrentStep = TutorialType.None;
+        }
+
         if (index < rects.Length)
         {
             rects[index].OrNone()?.SetActive(b);

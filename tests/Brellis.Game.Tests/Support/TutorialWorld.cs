@@ -1,6 +1,8 @@
 using Brellis.Engine.Input;
 using Brellis.Engine.Storage;
+using System.Text.Json.Nodes;
 using Brellis.Game.Core;
+using Brellis.Game.Flow;
 using Brellis.Game.Headless;
 using Brellis.Game.Player;
 using Brellis.Game.Ui;
@@ -50,6 +52,10 @@ public sealed class TutorialWorld : IDisposable
 
     /// <summary>Which level markers show: left, right, jump.</summary>
     public bool[] Targets => [.. Tutorial!.targets.Select(t => t!.ActiveSelf)];
+
+    /// <summary>The tutorial step the status snapshot reports.</summary>
+    public string? StatusStep =>
+        (string?)JsonNode.Parse(GameStatus.ToJson(GameStatus.Capture(Runtime, Driver.Host.FramesRun)))!["play"]!["tutorialStep"];
 
     public int StoredFlag => Store.GetInt(TutorialData.CompleteKey, 0);
 

@@ -26,6 +26,7 @@ public sealed class TutorialFlowTests
         Assert.Equal([true, false, false, false], world.Panels);
         Assert.Equal([false, false, false], world.Targets);
         Assert.Equal(AllBlocked, world.Blocked);
+        Assert.Equal("Left", world.StatusStep);
         AssertControlsDead(world);
         Assert.Equal(start.X, world.RiderPosition.X, 0.3f);
 
@@ -47,6 +48,7 @@ public sealed class TutorialFlowTests
         Assert.True(world.RiderPosition.X < start.X - 1f);
         Assert.Equal([false, true, false, false], world.Panels);
         Assert.Equal(AllBlocked, world.Blocked);
+        Assert.Equal("Right", world.StatusStep);
 
         // 5. The right animation ends; 6. and 7. push right to its marker.
         Assert.InRange(world.FramesUntil(() => !world.RightBlocked), HintFrames - 2, HintFrames + 2);
@@ -58,6 +60,7 @@ public sealed class TutorialFlowTests
         Assert.Equal([false, false, true, false], world.Panels);
         Assert.Equal(AllBlocked, world.Blocked);
         Assert.Equal(0, world.StoredFlag);
+        Assert.Equal("Jump", world.StatusStep);
 
         // 8. The jump animation ends: the jump button, its marker, and the stored flag.
         Assert.InRange(world.FramesUntil(() => !world.JumpBlocked), HintFrames - 2, HintFrames + 2);
@@ -76,6 +79,7 @@ public sealed class TutorialFlowTests
         Assert.True(world.Driver.Pogo.bJump);
         Assert.True(world.Driver.Host.RunUntil(() => world.Panels[3], 600));
         Assert.Equal(AllBlocked, world.Blocked);
+        Assert.Equal("Find", world.StatusStep);
         Assert.Equal([false, false, false], world.Targets);
 
         // 11. The find animation ends: every control usable; the hint goes half a second later.
@@ -84,6 +88,7 @@ public sealed class TutorialFlowTests
         Assert.InRange(world.FramesUntil(() => !world.Panels[3]), 29, 32);
         Assert.Equal([false, false, false, false], world.Panels);
         Assert.Equal(1, world.StoredFlag);
+        Assert.Equal("None", world.StatusStep);
     }
 
     private static void AssertControlsDead(TutorialWorld world)
