@@ -1,4 +1,5 @@
 using Brellis.Engine.Animation;
+using Brellis.Engine.Logging;
 using Brellis.Game.Core;
 
 namespace Brellis.Game.Ui;
@@ -22,6 +23,12 @@ public sealed class UITutorial : Component
 
     /// <summary>The trigger that starts a hint animation.</summary>
     public const string MoveTrigger = "move";
+
+    /// <summary>
+    /// Logged with the step's name ("Tutorial: Left") when a hint is fully shown and its control becomes
+    /// usable: the one sign outside the game of where a player is in the guide.
+    /// </summary>
+    public const string StepLogPrefix = "Tutorial: ";
 
     /// <summary>Seconds of real time the find hint stays after its animation ends.</summary>
     public const float FindHideDelay = 0.5f;
@@ -94,6 +101,11 @@ public sealed class UITutorial : Component
     /// <summary>A hint animation has ended: its control becomes usable (or, after the last hint, all of them).</summary>
     public void AimDone(TutorialType type)
     {
+        if (type is TutorialType.Left or TutorialType.Right or TutorialType.Jump or TutorialType.Find)
+        {
+            Log.Info(StepLogPrefix + type);
+        }
+
         switch (type)
         {
             case TutorialType.Left:

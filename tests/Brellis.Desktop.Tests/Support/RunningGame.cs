@@ -52,6 +52,33 @@ public sealed class RunningGame : IDisposable
         }
     }
 
+    /// <summary>The lines printed so far that contain <paramref name="text"/>.</summary>
+    public IReadOnlyList<string> LinesWith(string text) =>
+        [.. Output.Split('\n').Where(line => line.Contains(text, StringComparison.Ordinal))];
+
+    /// <summary>
+    /// Waits until the game has printed <paramref name="count"/> lines containing <paramref name="text"/>;
+    /// false if it exits or the time runs out first.
+    /// </summary>
+    public bool TryWaitForLines(string text, int count, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        lock (gate)
+        {
+            while (LinesWith(text).Count < count)
+            {
+                if (process.HasExited || DateTime.UtcNow > deadline)
+                {
+                    return false;
+                }
+
+                Monitor.Wait(gate, TimeSpan.FromMilliseconds(100));
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>Sends signal <paramref name="number"/> (2 SIGINT, 15 SIGTERM) as a terminal or a process manager would.</summary>
     public void Signal(int number)
     {

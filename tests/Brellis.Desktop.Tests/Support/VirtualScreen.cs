@@ -60,21 +60,33 @@ public sealed class VirtualScreen : IDisposable
     }
 
     /// <summary>Destroys the window titled <paramref name="title"/> as a window manager's kill would (not a close request).</summary>
-    public void DestroyWindow(string title)
+    public void DestroyWindow(string title) => Xdotool("search", "--sync", "--name", title, "windowclose");
+
+    /// <summary>Runs xdotool on this screen (keys and pointer go through XTEST, as a real device's would); what it printed.</summary>
+    public string Xdotool(params string[] args)
     {
-        var xdotool = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardError = true };
+        var xdotool = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         xdotool.Environment["DISPLAY"] = Display;
-        foreach (var arg in new[] { "search", "--sync", "--name", title, "windowclose" })
+        foreach (var arg in args)
         {
             xdotool.ArgumentList.Add(arg);
         }
 
         using var process = Process.Start(xdotool)!;
+        var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(30)) || process.ExitCode != 0)
+        if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
         {
-            throw new InvalidOperationException($"xdotool windowclose failed: {errors.Result}");
+            process.Kill();
+            throw new InvalidOperationException($"xdotool {string.Join(' ', args)} did not finish.");
         }
+
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {errors.Result}");
+        }
+
+        return output.Result;
     }
 
     /// <summary>Kills the server under whatever is connected to it.</summary>
