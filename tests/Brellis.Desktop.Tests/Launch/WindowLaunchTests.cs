@@ -59,14 +59,17 @@ public sealed class WindowLaunchTests : IDisposable
     [XvfbFact]
     public void Frame_stats_log_the_median_and_p90_of_an_uncapped_run()
     {
-        var run = GameProcess.RunInWindow(["--level", "1", "--frames", "200", "--no-frame-cap", "--frame-stats", "--data-dir", dataDir]);
+        // The boot screen takes a second whatever the frame rate, and uncapped that can be hundreds
+        // of frames: leave play enough of them to be counted.
+        const int Frames = 1500;
+        var run = GameProcess.RunInWindow(["--level", "1", "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--no-frame-cap", "--frame-stats", "--data-dir", dataDir]);
 
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         var line = Assert.Single(File.ReadAllLines(Path.Combine(dataDir, "brellis.log")), l => l.Contains("frame stats:", StringComparison.Ordinal));
         var match = System.Text.RegularExpressions.Regex.Match(line, @"frame stats: (\d+) frames, median ([\d.]+) ms, p90 ([\d.]+) ms, ([\d.]+) fps \(median\), ([\d.]+) fps \(mean\)");
         Assert.True(match.Success, line);
         double Number(int group) => double.Parse(match.Groups[group].Value, System.Globalization.CultureInfo.InvariantCulture);
-        Assert.InRange(Number(1), 1, 200 - 30);
+        Assert.InRange(Number(1), 1, Frames - 30);
         Assert.True(Number(3) >= Number(2), line);
     }
 
