@@ -24,16 +24,6 @@ internal readonly record struct Letterbox(float X, float Y, float Width, float H
         return new Letterbox(MathF.Floor((window.X - width) / 2f), MathF.Floor((window.Y - height) / 2f), width, height, view);
     }
 
-    /// <summary>True when the view is shown at a whole multiple of its size (point filtering stays crisp).</summary>
-    public bool IsWholeScale
-    {
-        get
-        {
-            var scale = Width / View.X;
-            return MathF.Abs(scale - MathF.Round(scale)) < 1e-4f && MathF.Abs((Height / View.Y) - MathF.Round(scale)) < 1e-4f;
-        }
-    }
-
     /// <summary>The view texture's pixels per view pixel: the letterbox's, up to <see cref="MaxTextureScale"/>.</summary>
     public float TextureScale => MathF.Min(MaxTextureScale, Height / View.Y);
 
