@@ -7,6 +7,9 @@ namespace Brellis.Desktop.Window;
 /// </summary>
 internal readonly record struct Letterbox(float X, float Y, float Width, float Height, Vector2 View)
 {
+    /// <summary>The view texture grows with the window up to this many times the view (2160 × 3840 for 540 × 960).</summary>
+    public const float MaxTextureScale = 4f;
+
     public static Letterbox Fit(Vector2 window, Vector2 view)
     {
         if (window.X <= 0f || window.Y <= 0f || view.X <= 0f || view.Y <= 0f)
@@ -21,15 +24,13 @@ internal readonly record struct Letterbox(float X, float Y, float Width, float H
         return new Letterbox(MathF.Floor((window.X - width) / 2f), MathF.Floor((window.Y - height) / 2f), width, height, view);
     }
 
-    /// <summary>True when the view is shown at a whole multiple of its size (point filtering stays crisp).</summary>
-    public bool IsWholeScale
-    {
-        get
-        {
-            var scale = Width / View.X;
-            return MathF.Abs(scale - MathF.Round(scale)) < 1e-4f && MathF.Abs((Height / View.Y) - MathF.Round(scale)) < 1e-4f;
-        }
-    }
+    /// <summary>The view texture's pixels per view pixel: the letterbox's, up to <see cref="MaxTextureScale"/>.</summary>
+    public float TextureScale => MathF.Min(MaxTextureScale, Height / View.Y);
+
+    /// <summary>The size of the view texture: the letterbox's, unless that is more than <see cref="MaxTextureScale"/> times the view.</summary>
+    public (int Width, int Height) TexturePixels => Height / View.Y <= MaxTextureScale
+        ? ((int)Width, (int)Height)
+        : ((int)MathF.Round(View.X * MaxTextureScale), (int)MathF.Round(View.Y * MaxTextureScale));
 
     /// <summary>A window point in view pixels (may lie outside the view when it is in a bar).</summary>
     public Vector2 WindowToView(Vector2 window) =>

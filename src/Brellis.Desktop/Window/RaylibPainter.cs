@@ -1,6 +1,6 @@
 using System.Numerics;
-using System.Text;
 using Brellis.Engine.Rendering;
+using Brellis.Engine.Rendering.Fonts;
 using Raylib_cs;
 using Color = Brellis.Engine.Rendering.Color;
 using RColor = Raylib_cs.Color;
@@ -11,15 +11,15 @@ namespace Brellis.Desktop.Window;
 /// Draws one space with raylib into the host's view texture, or into a target between
 /// <see cref="BeginTarget"/> and <see cref="EndTarget"/>. World space maps world units to view pixels
 /// through the camera given to <see cref="BeginFrame"/> (y flips); screen space takes view pixels as
-/// they are. Every shape becomes triangles sent as quads in one colour, so shapes, text and targets
-/// drawn one after another all go into raylib's one batch and reach the GPU together, a new draw
-/// only where the texture changes. Create it after the window is open (it needs the font).
+/// they are. Both are then scaled by the view texture's pixels per view pixel (see <see cref="SetView"/>),
+/// so a view texture as big as the window's letterbox shows everything at the window's own resolution.
+/// Every shape becomes triangles sent as quads in one colour, so shapes, text and targets drawn one
+/// after another all go into raylib's one batch and reach the GPU together, a new draw only where the
+/// texture changes. Text is laid out in the <see cref="StrokeFont"/> and drawn from a
+/// <see cref="GlyphAtlas"/> at its exact pixel size. Create it after the window is open.
 /// </summary>
 public sealed class RaylibPainter : IPainter
 {
-    /// <summary>Height in pixels of raylib's built-in bitmap font.</summary>
-    public const int FontPixelHeight = 10;
-
     // OpenGL blend constants (raylib-cs exposes none).
     private const int GlOne = 1;
     private const int GlOneMinusSrcAlpha = 0x0303;
@@ -28,13 +28,14 @@ public sealed class RaylibPainter : IPainter
     /// <summary>Triangle vertices sent between one check of raylib's buffer and the next (its buffer holds 32,768 quad vertices).</summary>
     private const int MaxVerticesPerRun = 3 * 1024;
 
-    private readonly Font font;
-    private readonly RenderTexture2D? view;
+    private readonly GlyphAtlas glyphs;
+    private readonly bool ownsGlyphs;
+    private RenderTexture2D? view;
+    private float viewScale = 1f;
     private readonly TriangleBuffer batch = new();
     private readonly uint whiteTexture;
     private readonly List<TextureTarget> live = [];
     private Vector2[] viewPoints = new Vector2[64];
-    private byte[] textBuffer = new byte[256];
     private Vector2 origin;
     private float pixelsPerUnit = 1f;
     private bool visible;
@@ -45,7 +46,8 @@ public sealed class RaylibPainter : IPainter
 
     /// <param name="space">The space this painter takes.</param>
     /// <param name="view">The texture the host draws the frame into, bound again after drawing into a target.</param>
-    public RaylibPainter(RenderSpace space, RenderTexture2D? view = null)
+    /// <param name="glyphs">The glyph texture to draw text from, shared with other painters; none: the painter makes its own.</param>
+    public RaylibPainter(RenderSpace space, RenderTexture2D? view = null, GlyphAtlas? glyphs = null)
     {
         Space = space;
         this.view = view;
@@ -55,7 +57,8 @@ public sealed class RaylibPainter : IPainter
         }
 
         visible = space == RenderSpace.Screen;
-        font = PremultipliedDefaultFont();
+        ownsGlyphs = glyphs is null;
+        this.glyphs = glyphs ?? new GlyphAtlas();
         whiteTexture = Rlgl.GetTextureIdDefault();
 
         // Triangles come in either winding (world space flips y); none is a back face here.
@@ -71,6 +74,26 @@ public sealed class RaylibPainter : IPainter
     public bool IsVisible => visible;
 
     /// <summary>
+    /// Draws into <paramref name="texture"/> from now on, at <paramref name="scale"/> of its pixels per
+    /// view pixel (the texture is the view's size times the scale). Not while drawing into a target.
+    /// </summary>
+    public void SetView(RenderTexture2D texture, float scale)
+    {
+        if (into is not null)
+        {
+            throw new InvalidOperationException("A target is still being drawn into.");
+        }
+
+        view = texture;
+        viewScale = scale > 0f ? scale : 1f;
+        destination = new Vector2(texture.Texture.Width, texture.Texture.Height);
+        if (Space == RenderSpace.Screen)
+        {
+            pixelsPerUnit = viewScale;
+        }
+    }
+
+    /// <summary>
     /// Takes the camera's mapping for this frame (after the late hooks moved it). The camera's map is
     /// linear, so its image of the origin plus its pixels per unit reproduce it exactly.
     /// </summary>
@@ -84,21 +107,23 @@ public sealed class RaylibPainter : IPainter
         inFrame = true;
         if (Space == RenderSpace.Screen)
         {
+            origin = Vector2.Zero;
+            pixelsPerUnit = viewScale;
             return;
         }
 
         visible = camera is not null;
         if (camera is not null)
         {
-            origin = camera.WorldToScreen(Vector2.Zero);
-            pixelsPerUnit = camera.PixelsPerUnit;
+            origin = camera.WorldToScreen(Vector2.Zero) * viewScale;
+            pixelsPerUnit = camera.PixelsPerUnit * viewScale;
         }
     }
 
     /// <summary>The frame's drawing is done: the view is no longer bound after target work.</summary>
     public void EndFrame() => inFrame = false;
 
-    /// <summary>Frees the font copy and every target still held, before the window closes; later releases do nothing.</summary>
+    /// <summary>Frees its own glyph texture and every target still held, before the window closes; later releases do nothing.</summary>
     public void Unload()
     {
         foreach (var target in live)
@@ -108,7 +133,10 @@ public sealed class RaylibPainter : IPainter
 
         live.Clear();
         into = null;
-        Raylib.UnloadTexture(font.Texture);
+        if (ownsGlyphs)
+        {
+            glyphs.Unload();
+        }
     }
 
     /// <summary>A point of this space in pixels of where drawing goes now (the view, or the target drawn into).</summary>
@@ -212,44 +240,64 @@ public sealed class RaylibPainter : IPainter
         Emit(color);
     }
 
-    public void DrawText(string text, Vector2 anchor, float size, Color color, TextAlign align)
+    public void DrawText(string text, Vector2 anchor, float size, Color color, TextAlign align, FontWeight weight = FontWeight.Regular)
     {
         if (!visible || color.A == 0 || string.IsNullOrEmpty(text))
         {
             return;
         }
 
-        var pixels = size * pixelsPerUnit;
-        var scale = Math.Max(1, (int)MathF.Round(pixels / FontPixelHeight));
-        var fontSize = (float)(FontPixelHeight * scale);
-
-        // Encoded into one reused buffer: the string overloads of raylib-cs allocate per call.
-        var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
-        if (textBuffer.Length < needed)
+        // Rasterised at the whole pixel size nearest the one asked for, and laid on whole pixels: texel for texel.
+        var pixelSize = Math.Min(GlyphAtlas.MaxPixelSize, (int)MathF.Round(size * pixelsPerUnit));
+        if (pixelSize < 1)
         {
-            textBuffer = new byte[Math.Max(needed, textBuffer.Length * 2)];
+            return;
         }
 
-        var length = Encoding.UTF8.GetBytes(text, textBuffer);
-        textBuffer[length] = 0;
         var at = ToView(anchor);
-        unsafe
+        var width = StrokeFont.MeasureWidth(text, pixelSize, weight);
+        var left = align switch
         {
-            fixed (byte* utf8 = textBuffer)
-            {
-                var measured = Raylib.MeasureTextEx(font, (sbyte*)utf8, fontSize, scale);
-                var x = align switch
-                {
-                    TextAlign.Center => at.X - (measured.X / 2f),
-                    TextAlign.Right => at.X - measured.X,
-                    _ => at.X,
-                };
-
-                // Whole pixels keep the scaled bitmap glyphs sharp.
-                var position = new Vector2(MathF.Round(x), MathF.Round(at.Y - (measured.Y / 2f)));
-                Raylib.DrawTextEx(font, (sbyte*)utf8, position, fontSize, scale, Premultiply(color));
-            }
+            TextAlign.Center => at.X - (width / 2f),
+            TextAlign.Right => at.X - width,
+            _ => at.X,
+        };
+        var baseline = MathF.Round(at.Y + (StrokeFont.CapHeight(pixelSize) / 2f));
+        if (left > destination.X || left + width < 0f || baseline - pixelSize > destination.Y || baseline + pixelSize < 0f)
+        {
+            return;
         }
+
+        glyphs.Prepare(text, pixelSize, weight);
+        var c = Premultiply(color);
+        var unitsToPixels = pixelSize / StrokeFont.UnitsPerEm;
+        Rlgl.CheckRenderBatchLimit(4 * text.Length);
+        Rlgl.SetTexture(glyphs.TextureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        var pen = left;
+        foreach (var character in text)
+        {
+            if (glyphs.TryGet(character, pixelSize, weight, out var glyph) && glyph.Box.Area > 0)
+            {
+                var x0 = MathF.Round(pen) + glyph.Box.Left;
+                var y0 = baseline + glyph.Box.Top;
+                var x1 = x0 + glyph.Box.Width;
+                var y1 = y0 + glyph.Box.Height;
+                Rlgl.TexCoord2f(glyph.U0, glyph.V0);
+                Rlgl.Vertex2f(x0, y0);
+                Rlgl.TexCoord2f(glyph.U0, glyph.V1);
+                Rlgl.Vertex2f(x0, y1);
+                Rlgl.TexCoord2f(glyph.U1, glyph.V1);
+                Rlgl.Vertex2f(x1, y1);
+                Rlgl.TexCoord2f(glyph.U1, glyph.V0);
+                Rlgl.Vertex2f(x1, y0);
+            }
+
+            pen += StrokeFont.AdvanceUnits(StrokeFont.Glyph(character), weight) * unitsToPixels;
+        }
+
+        Rlgl.End();
     }
 
     public RenderTarget CreateTarget(int width, int height)
@@ -397,23 +445,6 @@ public sealed class RaylibPainter : IPainter
     }
 
     private static byte Scale(byte channel, byte alpha) => (byte)(((channel * alpha) + 127) / 255);
-
-    /// <summary>
-    /// raylib's built-in font with its glyph texture premultiplied: its clear texels are white with
-    /// no alpha, which premultiplied blending would add as white.
-    /// </summary>
-    private static Font PremultipliedDefaultFont()
-    {
-        var font = Raylib.GetFontDefault();
-        var image = Raylib.LoadImageFromTexture(font.Texture);
-        Raylib.ImageAlphaPremultiply(ref image);
-        font.Texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-
-        // Scaled by whole numbers only, the bitmap font stays sharp with point filtering.
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Point);
-        return font;
-    }
 
     /// <summary>
     /// Sends the batch's triangles to raylib as quads, the mode its text and textures use too, so

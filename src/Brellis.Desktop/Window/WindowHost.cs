@@ -11,7 +11,8 @@ namespace Brellis.Desktop.Window;
 
 /// <summary>
 /// Runs the frame loop in a raylib window: polls keys and the pointer into the runtime's input,
-/// draws both spaces into a view-sized texture and shows it letterboxed in the window.
+/// draws both spaces into a texture the size of the view's letterbox in the window (the view's
+/// pixels scaled, so text and shapes are drawn at the window's resolution) and shows it there.
 /// </summary>
 public sealed class WindowHost
 {
@@ -38,6 +39,7 @@ public sealed class WindowHost
     private PointerTracker pointer = new();
     private readonly Action drawView;
     private RenderTexture2D view;
+    private GlyphAtlas? glyphs;
     private RaylibPainter? worldPainter;
     private RaylibPainter? screenPainter;
     private Letterbox letterbox;
@@ -77,14 +79,11 @@ public sealed class WindowHost
         OpenWindow();
         try
         {
-            var viewWidth = Math.Max(1, (int)MathF.Round(runtime.ViewSize.X));
-            var viewHeight = Math.Max(1, (int)MathF.Round(runtime.ViewSize.Y));
-            view = Raylib.LoadRenderTexture(viewWidth, viewHeight);
-            Raylib.BeginTextureMode(view);
-            Raylib.ClearBackground(NoCameraBackground);
-            Raylib.EndTextureMode();
-            worldPainter = new RaylibPainter(RenderSpace.World, view);
-            screenPainter = new RaylibPainter(RenderSpace.Screen, view);
+            glyphs = new GlyphAtlas();
+            worldPainter = new RaylibPainter(RenderSpace.World, glyphs: glyphs);
+            screenPainter = new RaylibPainter(RenderSpace.Screen, glyphs: glyphs);
+            letterbox = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), runtime.ViewSize);
+            FitViewTexture();
 
             frameStats = options.FrameStats ? new FrameStats() : null;
             RunLoop();
@@ -128,6 +127,7 @@ public sealed class WindowHost
             {
                 worldPainter?.Unload();
                 screenPainter?.Unload();
+                glyphs?.Unload();
                 if (view.Id != 0)
                 {
                     Raylib.UnloadRenderTexture(view);
@@ -223,6 +223,7 @@ public sealed class WindowHost
             ApplyFrameRate();
             CountFrame();
             letterbox = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), runtime.ViewSize);
+            FitViewTexture();
             var frame = FramesRun + 1;
             // With a frame limit the run ends on the recording's terms: no live input, nothing released.
             if (playing && frame > options.Playback!.EndFrame && options.MaxFrames is null)
@@ -356,6 +357,34 @@ public sealed class WindowHost
         wasFocused = focused;
     }
 
+    /// <summary>
+    /// Makes the view texture as big as the letterbox (when that changed), so nothing is scaled on its
+    /// way to the window; the painters scale view pixels to it. The game keeps its view coordinates.
+    /// </summary>
+    private void FitViewTexture()
+    {
+        var (width, height) = letterbox.TexturePixels;
+        if (view.Id != 0 && view.Texture.Width == width && view.Texture.Height == height)
+        {
+            return;
+        }
+
+        if (view.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(view);
+        }
+
+        view = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(view.Texture, TextureFilter.Point);
+        viewFilterIsPoint = true;
+        Raylib.BeginTextureMode(view);
+        Raylib.ClearBackground(NoCameraBackground);
+        Raylib.EndTextureMode();
+        var scale = letterbox.TextureScale;
+        worldPainter!.SetView(view, scale);
+        screenPainter!.SetView(view, scale);
+    }
+
     private void DrawView()
     {
         var camera = runtime.MainCamera;
@@ -379,8 +408,8 @@ public sealed class WindowHost
 
     private void Present()
     {
-        // Whole scales stay crisp with point filtering; anything else looks better smoothed.
-        var point = letterbox.IsWholeScale;
+        // The texture matches the letterbox pixel for pixel, unless it had to be capped: then smooth it.
+        var point = view.Texture.Width == (int)letterbox.Width && view.Texture.Height == (int)letterbox.Height;
         if (point != viewFilterIsPoint)
         {
             Raylib.SetTextureFilter(view.Texture, point ? TextureFilter.Point : TextureFilter.Bilinear);
@@ -404,7 +433,11 @@ public sealed class WindowHost
         SaveView(Path.Combine(options.ScreenshotFolder, name));
     }
 
-    /// <summary>Saves the view texture (exactly the view's pixels, upright) as a PNG.</summary>
+    /// <summary>
+    /// Saves the view as the window shows it, without the bars, upright, as a PNG: the view texture
+    /// itself, or, when the window shows the view smaller than its own size, the frame drawn again at
+    /// the view's size (so a picture never has fewer pixels than the view).
+    /// </summary>
     private void SaveView(string path)
     {
         string fullPath;
@@ -423,7 +456,25 @@ public sealed class WindowHost
             return;
         }
 
+        var shown = view;
+        var redrawn = view.Texture.Height < (int)MathF.Round(runtime.ViewSize.Y);
+        if (redrawn)
+        {
+            view = Raylib.LoadRenderTexture((int)MathF.Round(runtime.ViewSize.X), (int)MathF.Round(runtime.ViewSize.Y));
+            worldPainter!.SetView(view, 1f);
+            screenPainter!.SetView(view, 1f);
+            DrawView();
+        }
+
         var image = Raylib.LoadImageFromTexture(view.Texture);
+        if (redrawn)
+        {
+            Raylib.UnloadRenderTexture(view);
+            view = shown;
+            worldPainter!.SetView(view, letterbox.TextureScale);
+            screenPainter!.SetView(view, letterbox.TextureScale);
+        }
+
         try
         {
             // Render textures are stored bottom row first.

@@ -19,8 +19,12 @@ public interface IPainter
 
     void DrawPolyline(ReadOnlySpan<Vector2> points, bool closed, float thickness, Color color);
 
-    /// <summary>Draws one line of text whose vertical middle sits at <paramref name="anchor"/>.</summary>
-    void DrawText(string text, Vector2 anchor, float size, Color color, TextAlign align);
+    /// <summary>
+    /// Draws one line of text in the game's font (<see cref="Fonts.StrokeFont"/>) at <paramref name="size"/>
+    /// (the em), its capitals centred vertically on <paramref name="anchor"/>; it spans
+    /// <see cref="Fonts.StrokeFont.MeasureWidth"/> across from the aligned side.
+    /// </summary>
+    void DrawText(string text, Vector2 anchor, float size, Color color, TextAlign align, FontWeight weight = FontWeight.Regular);
 
     /// <summary>
     /// A transparent picture of <paramref name="width"/> × <paramref name="height"/> pixels (each 1 to

@@ -23,7 +23,7 @@ public sealed class RecordingPainter : IPainter
 
     public List<Vector2> PolylinePoints { get; } = [];
 
-    public List<(string Text, Vector2 Anchor, float Size, Color Color, TextAlign Align, RenderTarget? Into)> Texts { get; } = [];
+    public List<(string Text, Vector2 Anchor, float Size, Color Color, TextAlign Align, FontWeight Weight, RenderTarget? Into)> Texts { get; } = [];
 
     /// <summary>Every <see cref="DrawTarget"/> and <see cref="DrawTargetRegion"/> of a live target, with the source pixels.</summary>
     public List<(RenderTarget Target, Vector2 SourceMin, Vector2 SourceMax, Vector2 Min, Vector2 Max, Color Tint, RenderTarget? Into)> TargetDraws { get; } = [];
@@ -103,10 +103,10 @@ public sealed class RecordingPainter : IPainter
         }
     }
 
-    public void DrawText(string text, Vector2 anchor, float size, Color color, TextAlign align)
+    public void DrawText(string text, Vector2 anchor, float size, Color color, TextAlign align, FontWeight weight = FontWeight.Regular)
     {
         Call(color);
-        Texts.Add((text, anchor, size, color, align, into));
+        Texts.Add((text, anchor, size, color, align, weight, into));
     }
 
     public RenderTarget CreateTarget(int width, int height)

@@ -1,15 +1,16 @@
 using System.Globalization;
 using System.Text;
 using Brellis.Engine.Rendering;
+using Brellis.Engine.Rendering.Fonts;
 
 namespace Brellis.Engine.UI;
 
 /// <summary>
-/// A label in the built-in font, anchored in the element's rectangle by <see cref="Align"/> (left edge,
-/// centre or right edge) and centred vertically on it; '\n' starts a new line. Rich text:
-/// <c>&lt;color=#RRGGBB&gt;…&lt;/color&gt;</c> (or #RRGGBBAA; tags nest) and <c>&lt;b&gt;…&lt;/b&gt;</c>
-/// (drawn as the same font: the tag is only removed). Anything else is drawn as written. Content is
-/// parsed when it changes, never per frame. Takes no touches unless told to.
+/// A label in the game's <see cref="StrokeFont"/>, anchored in the element's rectangle by
+/// <see cref="Align"/> (left edge, centre or right edge) and centred vertically on it; '\n' starts a
+/// new line. Rich text: <c>&lt;color=#RRGGBB&gt;…&lt;/color&gt;</c> (or #RRGGBBAA; tags nest) and
+/// <c>&lt;b&gt;…&lt;/b&gt;</c> (bold). Anything else is drawn as written. Content is parsed and
+/// measured when it changes, never per frame. Takes no touches unless told to.
 /// </summary>
 public class Text : UiElement
 {
@@ -17,11 +18,13 @@ public class Text : UiElement
     public const float LineSpacing = 1.25f;
 
     private readonly List<TextRun> runs = [];
-    private readonly List<int> lineLengths = [];
+    private readonly List<float> runWidths = [];
+    private readonly List<float> lineWidths = [];
     private readonly List<Color?> colorStack = [];
     private readonly StringBuilder pending = new();
     private string content = "";
     private string plainText = "";
+    private int boldDepth;
 
     public Text()
     {
@@ -57,30 +60,30 @@ public class Text : UiElement
     public IReadOnlyList<TextRun> Runs => runs;
 
     /// <summary>How many lines the content has (0 when empty).</summary>
-    public int LineCount => lineLengths.Count;
+    public int LineCount => lineWidths.Count;
 
-    /// <summary>The widest line's estimated width in view pixels at <see cref="FontSize"/> (see <see cref="CharacterAdvance"/>).</summary>
+    /// <summary>The widest line's width in view pixels at <see cref="FontSize"/>, bold stretches measured bold.</summary>
     public float PreferredWidth
     {
         get
         {
-            var widest = 0;
-            foreach (var length in lineLengths)
+            var widest = 0f;
+            foreach (var width in lineWidths)
             {
-                widest = Math.Max(widest, length);
+                widest = MathF.Max(widest, width);
             }
 
-            return widest * CharacterAdvance(FontSize);
+            return widest * FontSize;
         }
     }
 
-    /// <summary>
-    /// Estimated advance of one character in view pixels. The built-in font is a 10 px bitmap drawn at
-    /// whole scales (round(size / 10), at least 1), about 5 px wide plus 1 px of spacing per glyph, so
-    /// 6 × scale: FontSize × 0.6 at multiples of 10. Exact for the fixed-width run of the font only;
-    /// it places the coloured stretches of a line after one another.
-    /// </summary>
-    public static float CharacterAdvance(float fontSize) => 6f * Math.Max(1f, MathF.Round(fontSize / 10f));
+    /// <summary>How far the pen moves past <paramref name="c"/> at <paramref name="fontSize"/>, in the same unit (the font is proportional).</summary>
+    public static float CharacterAdvance(char c, float fontSize, FontWeight weight = FontWeight.Regular) =>
+        StrokeFont.Advance(c, fontSize, weight);
+
+    /// <summary>Width of one line of plain text (no tags, no '\n') at <paramref name="fontSize"/>, as it is drawn.</summary>
+    public static float MeasureWidth(ReadOnlySpan<char> text, float fontSize, FontWeight weight = FontWeight.Regular) =>
+        StrokeFont.MeasureWidth(text, fontSize, weight);
 
     public override void DrawElement(IPainter painter)
     {
@@ -99,10 +102,9 @@ public class Text : UiElement
             _ => center.X,
         };
         var lineHeight = size * LineSpacing;
-        var firstLineY = center.Y - ((lineLengths.Count - 1) * lineHeight / 2f);
-        var advance = CharacterAdvance(size);
+        var firstLineY = center.Y - ((lineWidths.Count - 1) * lineHeight / 2f);
         var runIndex = 0;
-        for (var line = 0; line < lineLengths.Count; line++)
+        for (var line = 0; line < lineWidths.Count; line++)
         {
             var y = firstLineY + (line * lineHeight);
             var lineRuns = 0;
@@ -115,11 +117,11 @@ public class Text : UiElement
             {
                 // One stretch: let the painter measure and align it exactly.
                 var run = runs[runIndex];
-                painter.DrawText(run.Text, new Vector2(anchorX, y), size, RunColor(run), Align);
+                painter.DrawText(run.Text, new Vector2(anchorX, y), size, RunColor(run), Align, run.Weight);
             }
             else if (lineRuns > 1)
             {
-                var width = lineLengths[line] * advance;
+                var width = lineWidths[line] * size;
                 var x = Align switch
                 {
                     TextAlign.Left => anchorX,
@@ -129,8 +131,8 @@ public class Text : UiElement
                 for (var k = 0; k < lineRuns; k++)
                 {
                     var run = runs[runIndex + k];
-                    painter.DrawText(run.Text, new Vector2(x, y), size, RunColor(run), TextAlign.Left);
-                    x += run.Text.Length * advance;
+                    painter.DrawText(run.Text, new Vector2(x, y), size, RunColor(run), TextAlign.Left, run.Weight);
+                    x += runWidths[runIndex + k] * size;
                 }
             }
 
@@ -166,9 +168,11 @@ public class Text : UiElement
     private void Parse()
     {
         runs.Clear();
-        lineLengths.Clear();
+        runWidths.Clear();
+        lineWidths.Clear();
         colorStack.Clear();
         pending.Clear();
+        boldDepth = 0;
         if (content.Length == 0)
         {
             plainText = "";
@@ -180,13 +184,14 @@ public class Text : UiElement
         {
             plainText = content;
             runs.Add(new TextRun(content, null, 0));
-            lineLengths.Add(content.Length);
+            runWidths.Add(StrokeFont.MeasureWidth(content, 1f, FontWeight.Regular));
+            lineWidths.Add(runWidths[0]);
             return;
         }
 
         var plain = new StringBuilder(content.Length);
         var line = 0;
-        var lineLength = 0;
+        var lineWidth = 0f;
         Color? current = null;
         var i = 0;
         while (i < content.Length)
@@ -195,10 +200,10 @@ public class Text : UiElement
             if (c == '\n')
             {
                 Flush(current, line);
-                lineLengths.Add(lineLength);
+                lineWidths.Add(lineWidth);
                 plain.Append('\n');
                 line++;
-                lineLength = 0;
+                lineWidth = 0f;
                 i++;
                 continue;
             }
@@ -211,29 +216,44 @@ public class Text : UiElement
 
             pending.Append(c);
             plain.Append(c);
-            lineLength++;
+            lineWidth += StrokeFont.Advance(c, 1f, Weight);
             i++;
         }
 
         Flush(current, line);
-        lineLengths.Add(lineLength);
+        lineWidths.Add(lineWidth);
         plainText = plain.ToString();
         colorStack.Clear();
     }
 
-    /// <summary>Recognises a tag at <paramref name="index"/>; colour changes close the stretch so far.</summary>
+    private FontWeight Weight => boldDepth > 0 ? FontWeight.Bold : FontWeight.Regular;
+
+    /// <summary>Recognises a tag at <paramref name="index"/>; colour and weight changes close the stretch so far.</summary>
     private bool TryTag(int index, ref Color? current, out int length)
     {
         length = 0;
         if (At(content, index, "<b>"))
         {
             length = 3;
+            if (boldDepth == 0)
+            {
+                Flush(current, lineWidths.Count);
+            }
+
+            boldDepth++;
             return true;
         }
 
         if (At(content, index, "</b>"))
         {
             length = 4;
+            if (boldDepth == 1)
+            {
+                Flush(current, lineWidths.Count);
+            }
+
+            boldDepth = Math.Max(0, boldDepth - 1);
+
             return true;
         }
 
@@ -242,7 +262,7 @@ public class Text : UiElement
             length = 8;
             if (colorStack.Count > 0)
             {
-                Flush(current, lineLengths.Count);
+                Flush(current, lineWidths.Count);
                 current = colorStack[^1];
                 colorStack.RemoveAt(colorStack.Count - 1);
             }
@@ -256,7 +276,7 @@ public class Text : UiElement
             var close = content.IndexOf('>', start);
             if (close > start && TryParseHex(content.AsSpan(start, close - start), out var color))
             {
-                Flush(current, lineLengths.Count);
+                Flush(current, lineWidths.Count);
                 colorStack.Add(current);
                 current = color;
                 length = close + 1 - index;
@@ -274,7 +294,9 @@ public class Text : UiElement
             return;
         }
 
-        runs.Add(new TextRun(pending.ToString(), color, line));
+        var text = pending.ToString();
+        runs.Add(new TextRun(text, color, line, Weight));
+        runWidths.Add(StrokeFont.MeasureWidth(text, 1f, Weight));
         pending.Clear();
     }
 }

@@ -26,7 +26,7 @@ public sealed class ErrorPanel : Renderer
         var view = Runtime.ViewSize;
         if (lines.Length == 0)
         {
-            lines = TextWrap.Wrap(Message, TextWrap.CharsPerLine(view.X - (2 * Margin), TextSize));
+            lines = TextWrap.Wrap(Message, view.X - (2 * Margin), TextSize);
         }
 
         var height = (lines.Length + 3) * TextSize * 1.4f;

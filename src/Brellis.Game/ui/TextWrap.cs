@@ -1,12 +1,16 @@
+using Brellis.Engine.UI;
+
 namespace Brellis.Game.Ui;
 
-/// <summary>Greedy word wrapping by character count, for the built-in fixed-size font.</summary>
+/// <summary>Greedy word wrapping by the widths the game's font draws at.</summary>
 public static class TextWrap
 {
-    /// <summary>Roughly how many characters of <paramref name="textSize"/> fit in <paramref name="width"/>.</summary>
-    public static int CharsPerLine(float width, float textSize) => Math.Max(8, (int)(width / (textSize * 0.6f)));
-
-    public static string[] Wrap(string text, int maxChars)
+    /// <summary>
+    /// Breaks <paramref name="text"/> into lines no wider than <paramref name="width"/> at
+    /// <paramref name="textSize"/>, at spaces; '\n' keeps its break, and a word too long for a line
+    /// of its own is cut where it no longer fits (at least one character a line).
+    /// </summary>
+    public static string[] Wrap(string text, float width, float textSize)
     {
         var lines = new List<string>();
         foreach (var paragraph in text.Split('\n'))
@@ -15,7 +19,7 @@ public static class TextWrap
             foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
                 var rest = word;
-                while (rest.Length > maxChars)
+                while (!Fits(rest, width, textSize) && rest.Length > 1)
                 {
                     if (line.Length > 0)
                     {
@@ -23,15 +27,21 @@ public static class TextWrap
                         line = "";
                     }
 
-                    lines.Add(rest[..maxChars]);
-                    rest = rest[maxChars..];
+                    var cut = 1;
+                    while (cut < rest.Length && Fits(rest.AsSpan(0, cut + 1), width, textSize))
+                    {
+                        cut++;
+                    }
+
+                    lines.Add(rest[..cut]);
+                    rest = rest[cut..];
                 }
 
                 if (line.Length == 0)
                 {
                     line = rest;
                 }
-                else if (line.Length + 1 + rest.Length <= maxChars)
+                else if (Fits(line + " " + rest, width, textSize))
                 {
                     line += " " + rest;
                 }
@@ -47,4 +57,7 @@ public static class TextWrap
 
         return [.. lines];
     }
+
+    private static bool Fits(ReadOnlySpan<char> text, float width, float textSize) =>
+        Text.MeasureWidth(text, textSize) <= width;
 }

@@ -8,13 +8,14 @@ namespace Brellis.Engine.Tests.UI;
 
 public class RichTextTests
 {
-    /// <summary>Content, then its runs as "text|colour|line" ("-" for the element's colour), then the plain text.</summary>
+    /// <summary>Content, then its runs as "text|colour|line" ("-" for the element's colour, "|b" after a bold one), then the plain text.</summary>
     public static TheoryData<string, string[], string> Contents => new()
     {
         { "Level 3", ["Level 3|-|0"], "Level 3" },
         { "", [], "" },
         { "a<color=#FF0000>b</color>c", ["a|-|0", "b|FF0000FF|0", "c|-|0"], "abc" },
-        { "<b>Tap</b> to <b>play</b>", ["Tap to play|-|0"], "Tap to play" },
+        { "<b>Tap</b> to <b>play</b>", ["Tap|-|0|b", " to |-|0", "play|-|0|b"], "Tap to play" },
+        { "<b>a<b>b</b>c</b>d</b>e", ["abc|-|0|b", "de|-|0"], "abcde" },
         { "<color=#00ff00>g<color=#0000FF>b</color>g</color>!", ["g|00FF00FF|0", "b|0000FFFF|0", "g|00FF00FF|0", "!|-|0"], "gbg!" },
         { "<COLOR=#102030>x</COLOR>", ["x|102030FF|0"], "x" },
         { "<color=#11223380>faint</color>", ["faint|11223380|0"], "faint" },
@@ -22,7 +23,7 @@ public class RichTextTests
         { "a < b <i>c</i>", ["a < b <i>c</i>|-|0"], "a < b <i>c</i>" },
         { "<color=#FFFFFF", ["<color=#FFFFFF|-|0"], "<color=#FFFFFF" },
         { "one\n<color=#FF0000>two\nthree</color>", ["one|-|0", "two|FF0000FF|1", "three|FF0000FF|2"], "one\ntwo\nthree" },
-        { "<b><color=#0A0B0C>best</color></b>: 12", ["best|0A0B0CFF|0", ": 12|-|0"], "best: 12" },
+        { "<b><color=#0A0B0C>best</color></b>: 12", ["best|0A0B0CFF|0|b", ": 12|-|0"], "best: 12" },
     };
 
     [Theory]
@@ -57,20 +58,23 @@ public class RichTextTests
     }
 
     [Theory]
-    [InlineData(24f, 12f)] // drawn at scale 2 of the 10 px font
-    [InlineData(20f, 12f)]
-    [InlineData(30f, 18f)]
-    [InlineData(8f, 6f)] // never below scale 1
-    public void The_character_advance_follows_the_whole_scale_of_the_built_in_font(float size, float advance)
+    [InlineData('i', 'm')]
+    [InlineData('l', 'W')]
+    [InlineData('.', '0')]
+    [InlineData(' ', 'a')]
+    public void The_font_is_proportional_and_its_advances_grow_with_the_size(char narrow, char wide)
     {
-        Assert.Equal(advance, Text.CharacterAdvance(size));
+        Assert.True(Text.CharacterAdvance(narrow, 20f) < Text.CharacterAdvance(wide, 20f));
+        Assert.Equal(3f * Text.CharacterAdvance(wide, 10f), Text.CharacterAdvance(wide, 30f), 4);
+        Assert.True(Text.CharacterAdvance(wide, 20f, FontWeight.Bold) > Text.CharacterAdvance(wide, 20f));
+        Assert.Equal(Text.CharacterAdvance(narrow, 24f) + Text.CharacterAdvance(wide, 24f), Text.MeasureWidth($"{narrow}{wide}", 24f), 4);
     }
 
     [Theory]
-    [InlineData(TextAlign.Left, 100f)] // the rectangle's left edge
-    [InlineData(TextAlign.Center, 200f - 42f)] // 7 characters of 12 px about the centre
-    [InlineData(TextAlign.Right, 300f - 84f)]
-    public void Runs_are_drawn_left_to_right_from_the_aligned_start(TextAlign align, float startX)
+    [InlineData(TextAlign.Left, 0f)] // from the rectangle's left edge
+    [InlineData(TextAlign.Center, 0.5f)] // about its centre
+    [InlineData(TextAlign.Right, 1f)] // to its right edge
+    public void Runs_are_drawn_left_to_right_from_the_aligned_start(TextAlign align, float widthBack)
     {
         Text? text = null;
         using var world = new TestWorld(() =>
@@ -83,19 +87,27 @@ public class RichTextTests
         text!.Size = new Vector2(200, 40);
         text.Align = align;
         text.Color = new Color(255, 255, 255, 128);
-        text.Content = "ab<color=#FF0000>cde</color>fg";
+        text.Content = "ab<color=#FF0000>c<b>de</b></color>fg";
         var painter = new RecordingPainter();
 
         world.Runtime.Ui.Draw(painter);
 
-        Assert.Equal(["ab", "cde", "fg"], painter.Texts.Select(t => t.Text));
-        Assert.Equal([startX, startX + 24, startX + 60], painter.Texts.Select(t => t.Anchor.X));
+        // Each stretch starts where the one before it ends, bold measured bold.
+        var ab = Text.MeasureWidth("ab", 24f);
+        var c = Text.MeasureWidth("c", 24f);
+        var de = Text.MeasureWidth("de", 24f, FontWeight.Bold);
+        var whole = ab + c + de + Text.MeasureWidth("fg", 24f);
+        var startX = new[] { 100f, 200f, 300f }[(int)(widthBack * 2)] - (whole * widthBack);
+        Assert.Equal(["ab", "c", "de", "fg"], painter.Texts.Select(t => t.Text));
+        Assert.Equal([FontWeight.Regular, FontWeight.Regular, FontWeight.Bold, FontWeight.Regular], painter.Texts.Select(t => t.Weight));
+        Assert.Equal([startX, startX + ab, startX + ab + c, startX + ab + c + de], painter.Texts.Select(t => t.Anchor.X), new FloatTolerance(1e-3f));
+        Assert.Equal(whole, text.PreferredWidth, 3);
         Assert.All(painter.Texts, t => Assert.Equal(500f, t.Anchor.Y));
         Assert.All(painter.Texts, t => Assert.Equal(TextAlign.Left, t.Align));
         Assert.All(painter.Texts, t => Assert.Equal(24f, t.Size));
 
         // Tagged colours keep their hue and take the element's alpha.
-        Assert.Equal([new Color(255, 255, 255, 128), new Color(255, 0, 0, 128), new Color(255, 255, 255, 128)], painter.Texts.Select(t => t.Color));
+        Assert.Equal([new Color(255, 255, 255, 128), new Color(255, 0, 0, 128), new Color(255, 0, 0, 128), new Color(255, 255, 255, 128)], painter.Texts.Select(t => t.Color));
     }
 
     [Fact]
@@ -119,9 +131,59 @@ public class RichTextTests
         Assert.All(painter.Texts, t => Assert.Equal(TextAlign.Center, t.Align));
         Assert.All(painter.Texts, t => Assert.Equal(270f, t.Anchor.X));
         Assert.Equal([400f - 12.5f, 400f + 12.5f], painter.Texts.Select(t => t.Anchor.Y));
-        Assert.Equal(6 * 12f, text.PreferredWidth);
+        Assert.Equal([FontWeight.Regular, FontWeight.Bold], painter.Texts.Select(t => t.Weight));
+
+        // The wider line sets the width, measured in the weight it is drawn in.
+        Assert.Equal(Text.MeasureWidth("bottom", 20f, FontWeight.Bold), text.PreferredWidth);
+        Assert.True(text.PreferredWidth > Text.MeasureWidth("bottom", 20f));
+    }
+
+    [Fact]
+    public void Drawing_rich_text_allocates_nothing_once_warm()
+    {
+        var labels = new List<Text>();
+        using var world = new TestWorld(() =>
+        {
+            var canvas = new GameObject("canvas").AddComponent<Canvas>();
+            foreach (var content in new[] { "Level 12", "<b>Tap</b> to <color=#FFCC00>play</color>", "two\n<b><color=#FF000080>lines</color></b>\u00D7 3" })
+            {
+                var label = new GameObject("label");
+                label.Transform.SetParent(canvas.Transform, keepWorld: false);
+                var text = label.AddComponent<Text>();
+                text.Content = content;
+                labels.Add(text);
+            }
+        });
+        var painter = new RecordingPainter();
+        void Frame()
+        {
+            painter.Clear();
+            world.Runtime.Ui.Draw(painter);
+            _ = labels[1].PreferredWidth;
+        }
+
+        for (var i = 0; i < 5; i++)
+        {
+            Frame();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++)
+        {
+            Frame();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(7, painter.Texts.Count);
     }
 
     private static string Describe(TextRun run) =>
-        $"{run.Text}|{(run.Color is { } c ? $"{c.R:X2}{c.G:X2}{c.B:X2}{c.A:X2}" : "-")}|{run.Line}";
+        $"{run.Text}|{(run.Color is { } c ? $"{c.R:X2}{c.G:X2}{c.B:X2}{c.A:X2}" : "-")}|{run.Line}{(run.Weight == FontWeight.Bold ? "|b" : "")}";
+
+    private sealed class FloatTolerance(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;
+
+        public int GetHashCode(float obj) => 0;
+    }
 }
