@@ -45,6 +45,7 @@ public sealed class WindowHost
     private Letterbox letterbox;
     private int appliedFrameRate = -1;
     private FrameStats? frameStats;
+    private BuiltInCapture? capture;
     private int statsLoadCount = -1;
     private bool viewFilterIsPoint;
     private int screenshotCount;
@@ -76,7 +77,22 @@ public sealed class WindowHost
     /// <exception cref="WindowUnavailableException">No window could be opened.</exception>
     public int Run()
     {
-        OpenWindow();
+        // raylib takes its base path for its own F12 pictures when the window opens.
+        capture = BuiltInCapture.Divert();
+        try
+        {
+            OpenWindow();
+        }
+        catch
+        {
+            capture.Dispose();
+            throw;
+        }
+        finally
+        {
+            capture.Restore();
+        }
+
         try
         {
             glyphs = new GlyphAtlas();
@@ -136,6 +152,8 @@ public sealed class WindowHost
 
                 Raylib.CloseWindow();
             }
+
+            capture?.Dispose();
         }
     }
 
@@ -189,6 +207,7 @@ public sealed class WindowHost
     {
         Log.Warning($"Window lost: {reason}; saving settings and exiting");
         runtime.Settings.Flush();
+        capture?.Dispose();
     }
 
     /// <summary>Shrinks a window taller than the monitor (a 960 px window on a laptop), keeping its shape.</summary>
@@ -422,6 +441,7 @@ public sealed class WindowHost
         var target = new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height);
         Raylib.DrawTexturePro(view.Texture, source, target, Vector2.Zero, 0f, new RColor(255, 255, 255, 255));
         Raylib.EndDrawing();
+        capture?.AfterEndDrawing();
     }
 
     private void SaveScreenshot()

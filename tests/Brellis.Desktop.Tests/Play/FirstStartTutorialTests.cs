@@ -28,11 +28,14 @@ public sealed class FirstStartTutorialTests : IDisposable
 
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "brellis-tutorial-" + Guid.NewGuid().ToString("N"));
 
+    /// <summary>Where the game is started from: F12's pictures belong in the data folder, never here.</summary>
+    private readonly string workDir = Directory.CreateTempSubdirectory("brellis-cwd-").FullName;
+
     [XvfbFact]
     public void Holding_A_then_D_from_the_left_hint_leads_to_the_right_and_jump_hints()
     {
         using var screen = VirtualScreen.Start();
-        using var game = GameProcess.Start(["--data-dir", dataDir], screen.Environment);
+        using var game = GameProcess.Start(["--data-dir", dataDir], screen.Environment, workingDirectory: workDir);
 
         // Keys go to the focused window; taking the focus during the boot splash pauses nothing.
         var window = screen.Xdotool("search", "--sync", "--name", "Brellis").Split('\n')[0];
@@ -46,13 +49,18 @@ public sealed class FirstStartTutorialTests : IDisposable
 
         HoldUntilStep(screen, game, "d", TutorialType.Jump);
         AssertHintShows(Screenshot(screen, game), pointsAt: 2, "the jump hint");
+
+        Assert.Empty(Directory.EnumerateFileSystemEntries(workDir));
     }
 
     public void Dispose()
     {
-        if (Directory.Exists(dataDir))
+        foreach (var folder in new[] { dataDir, workDir })
         {
-            Directory.Delete(dataDir, recursive: true);
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
         }
     }
 

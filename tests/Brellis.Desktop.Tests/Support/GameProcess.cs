@@ -56,7 +56,8 @@ public static class GameProcess
         IEnumerable<string> args,
         IReadOnlyDictionary<string, string?>? environment = null,
         bool terminalSignals = false,
-        string? executableDll = null)
+        string? executableDll = null,
+        string? workingDirectory = null)
     {
         var start = new ProcessStartInfo(terminalSignals ? "env" : "dotnet")
         {
@@ -64,6 +65,11 @@ public static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (workingDirectory is not null)
+        {
+            start.WorkingDirectory = workingDirectory;
+        }
+
         if (terminalSignals)
         {
             start.ArgumentList.Add("--default-signal=INT,TERM");
