@@ -51,6 +51,10 @@ public static class ScreenKit
         return Box(parent, "Panel", center, size, 30f, ScreenPalette.Panel);
     }
 
+    /// <summary>A screen's title: the label "Title", bold, in the title colour.</summary>
+    public static Text Title(GameObject parent, string text, Vector2 center, float fontSize = TitleSize) =>
+        Label(parent, "Title", "<b>" + text + "</b>", center, fontSize, Palette.Title);
+
     public static Text Label(GameObject parent, string name, string text, Vector2 center, float fontSize, Color color)
     {
         var label = Element(parent, name, center).AddComponent<Text>();

@@ -30,7 +30,7 @@ public static class ComingSoonTemplate
         comingSoon.rectUI = panel.Transform;
         ScreenKit.Background(panel, ScreenPalette.Backdrop);
         ScreenKit.Panel(panel, ScreenKit.ViewCenter, new Vector2(440f, 640f));
-        ScreenKit.Label(panel, "Title", "COMING SOON", new Vector2(270f, 225f), ScreenKit.TitleSize, Palette.Title);
+        ScreenKit.Title(panel, "COMING SOON", new Vector2(270f, 225f));
         ScreenKit.Label(panel, "Body", "You have climbed every level.\nThanks for playing!\nNew levels are on the way.", new Vector2(270f, 315f), ScreenKit.BodySize, ScreenPalette.Body);
 
         var picker = panel.AddComponent<LevelPicker>();

@@ -13,7 +13,7 @@ public static class ExampleDialogTemplate
         var root = ScreenKit.Root<ExampleDialog>("ExampleDialog").GameObject;
         ScreenKit.Background(root, ScreenPalette.Backdrop);
         ScreenKit.Panel(root, ScreenKit.ViewCenter, new Vector2(440f, 320f));
-        ScreenKit.Label(root, "Title", "EXAMPLE", new Vector2(270f, 380f), ScreenKit.TitleSize, Palette.Title);
+        ScreenKit.Title(root, "EXAMPLE", new Vector2(270f, 380f));
         ScreenKit.Label(root, "Body", "An overlay: what lies\nbelow stays in place.", new Vector2(270f, 460f), ScreenKit.BodySize, ScreenPalette.Body);
         ScreenKit.LabelledButton(root, "BtnClose", "Close", new Vector2(270f, 560f), ExampleDialog.Hide);
         return root;

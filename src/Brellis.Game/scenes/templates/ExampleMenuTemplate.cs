@@ -12,7 +12,7 @@ public static class ExampleMenuTemplate
     {
         var root = ScreenKit.Root<ExampleMenu>("ExampleMenu").GameObject;
         ScreenKit.Background(root, ScreenPalette.MenuBackground);
-        ScreenKit.Label(root, "Title", "EXAMPLE MENU", new Vector2(270f, 260f), ScreenKit.TitleSize, Palette.Title);
+        ScreenKit.Title(root, "EXAMPLE MENU", new Vector2(270f, 260f));
         ScreenKit.Label(root, "Body", "A full screen: it hides\nthe menu below it.", new Vector2(270f, 400f), ScreenKit.BodySize, ScreenPalette.Body);
         ScreenKit.LabelledButton(root, "BtnBack", "Back", new Vector2(270f, 620f), ExampleMenu.Hide);
         return root;

@@ -14,7 +14,7 @@ public static class ExitDialogTemplate
         var root = dialog.GameObject;
         ScreenKit.Background(root, ScreenPalette.Backdrop);
         ScreenKit.Panel(root, ScreenKit.ViewCenter, new Vector2(440f, 480f));
-        ScreenKit.Label(root, "Title", "LEAVING?", new Vector2(270f, 305f), ScreenKit.TitleSize, Palette.Title);
+        ScreenKit.Title(root, "LEAVING?", new Vector2(270f, 305f));
         ScreenKit.Label(root, "Body", "If you enjoy Brellis,\nplease rate it in the store.", new Vector2(270f, 380f), ScreenKit.BodySize, ScreenPalette.Body);
         ScreenKit.LabelledButton(root, "BtnRate", "Rate", new Vector2(270f, 470f), dialog.Rate);
         ScreenKit.LabelledButton(root, "BtnQuit", "Quit", new Vector2(270f, 560f), dialog.Quit, ScreenPalette.ButtonQuiet);

@@ -34,7 +34,7 @@ public static class HomeTemplate
         badge.Sprite = new GlyphSprite(Glyph.Crown);
         badge.Color = Palette.Crown;
         home.ImgTitle = badge.GameObject.AddComponent<Button>();
-        ScreenKit.Label(content, "Title", "Brellis", new Vector2(270f, 310f), 60f, Palette.Title);
+        ScreenKit.Title(content, "Brellis", new Vector2(270f, 310f), 60f);
 
         home.BtnPlay = ScreenKit.LabelledButton(content, "BtnPlay", ScreenKit.WithKeys("Play", PlayKeys), new Vector2(270f, 450f), null);
         ScreenKit.Bind(home.BtnPlay, PlayKeys);

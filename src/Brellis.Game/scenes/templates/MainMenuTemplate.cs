@@ -13,7 +13,7 @@ public static class MainMenuTemplate
         var menu = ScreenKit.Root<MainMenu>("MainMenu");
         var root = menu.GameObject;
         ScreenKit.Background(root, ScreenPalette.MenuBackground);
-        ScreenKit.Label(root, "Title", "BRELLIS", new Vector2(270f, 230f), 60f, Palette.Title);
+        ScreenKit.Title(root, "BRELLIS", new Vector2(270f, 230f), 60f);
         ScreenKit.LabelledButton(root, "BtnSetting", "Settings", new Vector2(270f, 430f), menu.ShowSetting);
         ScreenKit.LabelledButton(root, "BtnExampleMenu", "Example menu", new Vector2(270f, 520f), menu.ShowExampleMenu, ScreenPalette.ButtonQuiet);
         ScreenKit.LabelledButton(root, "BtnExampleDialog", "Example dialog", new Vector2(270f, 610f), menu.ShowExampleDialog, ScreenPalette.ButtonQuiet);

@@ -22,7 +22,7 @@ public static class NextTemplate
         // The fade-in takes every colour to full opacity, so the backdrop is opaque from the start.
         ScreenKit.Background(root, ScreenPalette.MenuBackground);
         ScreenKit.Panel(root, ScreenKit.ViewCenter, new Vector2(440f, 640f));
-        ScreenKit.Label(root, "Title", "LEVEL COMPLETE", new Vector2(270f, 225f), ScreenKit.TitleSize, Palette.Title);
+        ScreenKit.Title(root, "LEVEL COMPLETE", new Vector2(270f, 225f));
 
         ScreenKit.Label(root, "TimeCaption", "Time", new Vector2(270f, 290f), ScreenKit.BodySize, ScreenPalette.Body);
         next.TxtTimerValue = ScreenKit.Label(root, "TxtTimerValue", "00:00", new Vector2(270f, 335f), ScreenKit.TitleSize, ScreenPalette.Body);

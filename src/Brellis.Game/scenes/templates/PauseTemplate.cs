@@ -20,7 +20,7 @@ public static class PauseTemplate
         var content = ScreenKit.Content(root);
         ScreenKit.OpenClose(root, content, pause.EndHideAnim);
         ScreenKit.Panel(content, ScreenKit.ViewCenter, new Vector2(440f, 600f));
-        ScreenKit.Label(content, "Title", "PAUSED", new Vector2(270f, 245f), ScreenKit.TitleSize, Palette.Title);
+        ScreenKit.Title(content, "PAUSED", new Vector2(270f, 245f));
 
         pause.BtnResume = ScreenKit.LabelledButton(content, "BtnResume", ScreenKit.WithKeys("Resume", ResumeKeys), new Vector2(270f, 345f), null);
         ScreenKit.Bind(pause.BtnResume, ResumeKeys);

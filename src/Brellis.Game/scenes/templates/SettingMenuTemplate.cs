@@ -12,7 +12,7 @@ public static class SettingMenuTemplate
     {
         var root = ScreenKit.Root<SettingMenu>("SettingMenu").GameObject;
         ScreenKit.Background(root, ScreenPalette.MenuBackground);
-        ScreenKit.Label(root, "Title", "SETTINGS", new Vector2(270f, 260f), ScreenKit.TitleSize, Palette.Title);
+        ScreenKit.Title(root, "SETTINGS", new Vector2(270f, 260f));
         ScreenKit.Label(root, "Body", "Music and sound switches\nare on the home screen.", new Vector2(270f, 400f), ScreenKit.BodySize, ScreenPalette.Body);
         ScreenKit.LabelledButton(root, "BtnBack", "Back", new Vector2(270f, 620f), SettingMenu.Hide);
         return root;

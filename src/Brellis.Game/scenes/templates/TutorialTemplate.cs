@@ -105,7 +105,7 @@ public static class TutorialTemplate
         var card = ScreenKit.Element(panel, "Card", CardCenter);
         ScreenKit.Panel(card, CardCenter, CardSize);
         Untouchable(card);
-        Label(card, "Title", title, CardCenter + new Vector2(0f, -55f), 30f, Palette.Title);
+        Label(card, "Title", "<b>" + title + "</b>", CardCenter + new Vector2(0f, -55f), 30f, Palette.Title);
         return (panel, card);
     }
 
