@@ -75,7 +75,7 @@ public sealed class UIHome : Dialog<UIHome>
 
     private static void Click() => AudioManager.Instance.Play("Click");
 
-    private static Image? ImageOf(Button? button) => button?.GetComponent<Image>();
+    private static Image? ImageOf(Button? button) => SwitchButtons.ImageOf(button);
 
     private void Init()
     {
@@ -132,26 +132,14 @@ public sealed class UIHome : Dialog<UIHome>
     private void BtnMusic_Click()
     {
         Click();
-        isMusic = !isMusic;
-        if (StorageLocal.Instance is { } switches)
-        {
-            switches.isMusic = isMusic;
-        }
-
-        IconMusic.CheckIcon(ImageOf(BtnMusic), isMusic);
+        isMusic = SwitchButtons.ToggleMusic(isMusic, IconMusic, BtnMusic);
         Report(EUITYPE.Home_Music);
     }
 
     private void BtnSound_Click()
     {
         Click();
-        isSound = !isSound;
-        if (StorageLocal.Instance is { } switches)
-        {
-            switches.isSound = isSound;
-        }
-
-        IconSound.CheckIcon(ImageOf(BtnSound), isSound);
+        isSound = SwitchButtons.ToggleSound(isSound, IconSound, BtnSound);
         Report(EUITYPE.Home_Sound);
     }
 

@@ -68,7 +68,7 @@ public sealed class UIPause : Dialog<UIPause>
 
     private static void Click() => AudioManager.Instance.Play("Click");
 
-    private static Image? ImageOf(Button? button) => button?.GetComponent<Image>();
+    private static Image? ImageOf(Button? button) => SwitchButtons.ImageOf(button);
 
     private void Init()
     {
@@ -95,26 +95,14 @@ public sealed class UIPause : Dialog<UIPause>
     private void Music_Click()
     {
         Click();
-        isMusicOn = !isMusicOn;
-        if (StorageLocal.Instance is { } switches)
-        {
-            switches.isMusic = isMusicOn;
-        }
-
-        IconsMusic.CheckIcon(ImageOf(BtnMusic), isMusicOn);
+        isMusicOn = SwitchButtons.ToggleMusic(isMusicOn, IconsMusic, BtnMusic);
         Report(EUITYPE.Pause_Music);
     }
 
     private void Sound_Click()
     {
         Click();
-        isSoundOn = !isSoundOn;
-        if (StorageLocal.Instance is { } switches)
-        {
-            switches.isSound = isSoundOn;
-        }
-
-        IconsSound.CheckIcon(ImageOf(BtnSound), isSoundOn);
+        isSoundOn = SwitchButtons.ToggleSound(isSoundOn, IconsSound, BtnSound);
         Report(EUITYPE.Pause_Sound);
     }
 
