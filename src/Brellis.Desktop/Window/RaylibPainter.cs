@@ -18,7 +18,7 @@ namespace Brellis.Desktop.Window;
 /// texture changes. Text is laid out in the <see cref="StrokeFont"/> and drawn from a
 /// <see cref="GlyphAtlas"/> at its exact pixel size. Create it after the window is open.
 /// </summary>
-public sealed class RaylibPainter : IPainter
+public sealed partial class RaylibPainter : IPainter
 {
     // OpenGL blend constants (raylib-cs exposes none).
     private const int GlOne = 1;
@@ -240,189 +240,6 @@ public sealed class RaylibPainter : IPainter
         Emit(color);
     }
 
-    public void DrawText(string text, Vector2 anchor, float size, Color color, TextAlign align, FontWeight weight = FontWeight.Regular)
-    {
-        if (!visible || color.A == 0 || string.IsNullOrEmpty(text))
-        {
-            return;
-        }
-
-        // Rasterised at the whole pixel size nearest the one asked for, and laid on whole pixels: texel for texel.
-        var pixelSize = Math.Min(GlyphAtlas.MaxPixelSize, (int)MathF.Round(size * pixelsPerUnit));
-        if (pixelSize < 1)
-        {
-            return;
-        }
-
-        var at = ToView(anchor);
-        var width = StrokeFont.MeasureWidth(text, pixelSize, weight);
-        var left = align switch
-        {
-            TextAlign.Center => at.X - (width / 2f),
-            TextAlign.Right => at.X - width,
-            _ => at.X,
-        };
-        var baseline = MathF.Round(at.Y + (StrokeFont.CapHeight(pixelSize) / 2f));
-        if (left > destination.X || left + width < 0f || baseline - pixelSize > destination.Y || baseline + pixelSize < 0f)
-        {
-            return;
-        }
-
-        glyphs.Prepare(text, pixelSize, weight);
-        var c = Premultiply(color);
-        var unitsToPixels = pixelSize / StrokeFont.UnitsPerEm;
-        Rlgl.CheckRenderBatchLimit(4 * text.Length);
-        Rlgl.SetTexture(glyphs.TextureId);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        var pen = left;
-        foreach (var character in text)
-        {
-            if (glyphs.TryGet(character, pixelSize, weight, out var glyph) && glyph.Box.Area > 0)
-            {
-                var x0 = MathF.Round(pen) + glyph.Box.Left;
-                var y0 = baseline + glyph.Box.Top;
-                var x1 = x0 + glyph.Box.Width;
-                var y1 = y0 + glyph.Box.Height;
-                Rlgl.TexCoord2f(glyph.U0, glyph.V0);
-                Rlgl.Vertex2f(x0, y0);
-                Rlgl.TexCoord2f(glyph.U0, glyph.V1);
-                Rlgl.Vertex2f(x0, y1);
-                Rlgl.TexCoord2f(glyph.U1, glyph.V1);
-                Rlgl.Vertex2f(x1, y1);
-                Rlgl.TexCoord2f(glyph.U1, glyph.V0);
-                Rlgl.Vertex2f(x1, y0);
-            }
-
-            pen += StrokeFont.AdvanceUnits(StrokeFont.Glyph(character), weight) * unitsToPixels;
-        }
-
-        Rlgl.End();
-    }
-
-    public RenderTarget CreateTarget(int width, int height)
-    {
-        if (width < 1 || height < 1 || width > RenderTarget.MaxSize || height > RenderTarget.MaxSize)
-        {
-            throw new ArgumentOutOfRangeException(nameof(width), $"A target is 1 to {RenderTarget.MaxSize} pixels a side, not {width} × {height}.");
-        }
-
-        // Loading a framebuffer binds the window's: send what is queued for the current one first.
-        Rlgl.DrawRenderBatchActive();
-        var texture = Raylib.LoadRenderTexture(width, height);
-
-        // Smoothed, a repeating texture would pull its far edge in along each edge.
-        Raylib.SetTextureWrap(texture.Texture, TextureWrap.Clamp);
-        Raylib.BeginTextureMode(texture);
-        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
-        Raylib.EndTextureMode();
-        Rebind();
-        var target = new TextureTarget(texture);
-        live.Add(target);
-        return target;
-    }
-
-    public void BeginTarget(RenderTarget target, Vector2 min, Vector2 max)
-    {
-        var own = Own(target);
-        if (into is not null)
-        {
-            throw new InvalidOperationException("Already drawing into a target; end it first.");
-        }
-
-        if (own.IsReleased)
-        {
-            throw new InvalidOperationException("The target has been released.");
-        }
-
-        into = own;
-        outer = (origin, pixelsPerUnit, visible);
-        var scale = own.Width / (max.X - min.X);
-        pixelsPerUnit = scale;
-        origin = Space == RenderSpace.Screen ? -min * scale : new Vector2(-min.X * scale, max.Y * scale);
-        visible = true;
-        destination = new Vector2(own.Width, own.Height);
-        Raylib.BeginTextureMode(own.Texture);
-    }
-
-    public void EndTarget()
-    {
-        if (into is null)
-        {
-            throw new InvalidOperationException("Not drawing into a target.");
-        }
-
-        into = null;
-        (origin, pixelsPerUnit, visible) = outer;
-        destination = view is { } v ? new Vector2(v.Texture.Width, v.Texture.Height) : new Vector2(float.PositiveInfinity);
-        Raylib.EndTextureMode();
-        Rebind();
-    }
-
-    public void DrawTarget(RenderTarget target, Vector2 min, Vector2 max, Color tint) =>
-        DrawTargetRegion(target, Vector2.Zero, new Vector2(target.Width, target.Height), min, max, tint);
-
-    public void DrawTargetRegion(RenderTarget target, Vector2 sourceMin, Vector2 sourceMax, Vector2 min, Vector2 max, Color tint)
-    {
-        var own = Own(target);
-        if (own == into)
-        {
-            throw new InvalidOperationException("A target cannot be drawn into itself.");
-        }
-
-        if (!visible || own.IsReleased || tint.A == 0)
-        {
-            return;
-        }
-
-        var a = ToView(min);
-        var b = ToView(max);
-        var low = Vector2.Min(a, b);
-        var size = Vector2.Abs(b - a);
-        if (low.X > destination.X || low.Y > destination.Y || low.X + size.X < 0f || low.Y + size.Y < 0f)
-        {
-            return;
-        }
-
-        // Shown pixel for pixel, a target lands on whole pixels and stays sharp; scaled, it is smoothed.
-        var sourceSize = sourceMax - sourceMin;
-        var oneToOne = MathF.Abs(size.X - sourceSize.X) < 0.01f && MathF.Abs(size.Y - sourceSize.Y) < 0.01f;
-        if (oneToOne)
-        {
-            // Both corners rounded alike, so parts of one picture laid side by side meet without a seam.
-            var high = low + size;
-            low = new Vector2(MathF.Round(low.X), MathF.Round(low.Y));
-            size = new Vector2(MathF.Round(high.X), MathF.Round(high.Y)) - low;
-        }
-
-        own.UseFilter(oneToOne ? TextureFilter.Point : TextureFilter.Bilinear);
-
-        // Render textures are stored bottom row first: the source is read upside down. Targets hold
-        // premultiplied colour, as everything is drawn: the same blending lays them on, and the batch goes on.
-        var source = new Rectangle(sourceMin.X, own.Height - sourceMax.Y, sourceSize.X, -sourceSize.Y);
-        Raylib.DrawTexturePro(own.Texture.Texture, source, new Rectangle(low.X, low.Y, size.X, size.Y), Vector2.Zero, 0f, Premultiply(tint));
-    }
-
-    public void ReleaseTarget(RenderTarget target)
-    {
-        var own = Own(target);
-        if (own == into)
-        {
-            throw new InvalidOperationException("A target cannot be released while it is drawn into.");
-        }
-
-        if (own.IsReleased)
-        {
-            return;
-        }
-
-        // Queued draws may still read it, and unloading binds the window's framebuffer.
-        Rlgl.DrawRenderBatchActive();
-        own.Release();
-        live.Remove(own);
-        Rebind();
-    }
-
     /// <summary>
     /// The blending everything is drawn with: colours come premultiplied by their alpha (shapes, text
     /// tints and targets alike) and lay over what is there, alpha accumulating towards opaque. Over
@@ -524,34 +341,8 @@ public sealed class RaylibPainter : IPainter
         }
     }
 
-    private static TextureTarget Own(RenderTarget target) =>
-        target as TextureTarget ?? throw new ArgumentException("The target was made by another painter.", nameof(target));
-
     internal static RColor ToRaylib(Color color) => new(color.R, color.G, color.B, color.A);
 
     /// <summary>Enough sides that the polygon strays under a quarter pixel from the true circle.</summary>
     internal static int CircleSegments(float radiusPixels) => ShapeTessellator.CircleSegments(radiusPixels);
-
-    /// <summary>A render texture of raylib's, with the filter it was last drawn with.</summary>
-    private sealed class TextureTarget(RenderTexture2D texture) : RenderTarget(texture.Texture.Width, texture.Texture.Height)
-    {
-        private TextureFilter? filter;
-
-        public RenderTexture2D Texture { get; } = texture;
-
-        public void UseFilter(TextureFilter wanted)
-        {
-            if (filter != wanted)
-            {
-                Raylib.SetTextureFilter(Texture.Texture, wanted);
-                filter = wanted;
-            }
-        }
-
-        public void Release()
-        {
-            Raylib.UnloadRenderTexture(Texture);
-            MarkReleased();
-        }
-    }
 }
