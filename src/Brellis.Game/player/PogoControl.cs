@@ -67,6 +67,25 @@ public sealed class PogoControl : Component
 
     public float hopDrop;
 
+    /// <summary>
+    /// The pogo barely moving (slower than this, in units per second) for <see cref="propSeconds"/>
+    /// stands, whatever holds it up (scene data).
+    /// </summary>
+    public float propSpeed;
+
+    public float propSeconds;
+
+    /// <summary>Once standing that way, he stands while the pogo stays this close to where it stopped.</summary>
+    public float propReach;
+
+    /// <summary>Game time of the last frame the pogo moved faster than <see cref="propSpeed"/>.</summary>
+    public double fMovingAt = double.NegativeInfinity;
+
+    /// <summary>Standing though the probe finds no floor, and where the pogo came to rest.</summary>
+    public bool bPropped;
+
+    public Vector2 vPropAt;
+
     /// <summary>Game time of the last frame the ground probe hit.</summary>
     public double fGroundedAt = double.NegativeInfinity;
 
@@ -169,6 +188,8 @@ public sealed class PogoControl : Component
         bMoveLeft = false;
         bMoveRight = false;
         fHopAt = double.NegativeInfinity;
+        fMovingAt = Time.Seconds;
+        bPropped = false;
         _rsControl?.Invoke();
         var p = latePosJump + new Vector3(0f, 1f, 0f);
         var shift = new Vector2(p.X, p.Y) - Transform.Position2D;
@@ -215,15 +236,49 @@ public sealed class PogoControl : Component
     {
         _maskCheck = Layers.NameToLayer("ground");
         bJump = false;
+        fMovingAt = Time.Seconds;
     }
 
     protected override void OnUpdate()
     {
-        bgrounded = CheckGround();
+        bgrounded = CheckGround() || Propped();
         if (bgrounded)
         {
             fGroundedAt = Time.Seconds;
         }
+    }
+
+    // A rider can come to rest with his body caught on a ledge's tip and the foot over nothing: the
+    // probe finds no floor, so he could neither hop nor end the flight. Still for a moment is
+    // standing, and stays so while he only sways there (as aiming makes him).
+    private bool Propped()
+    {
+        if (rg2d is null)
+        {
+            return false;
+        }
+
+        var position = rg2d.Position;
+        if (bPropped && Vector2.Distance(position, vPropAt) <= propReach)
+        {
+            return true;
+        }
+
+        bPropped = false;
+        if (rg2d.Velocity.LengthSquared() > propSpeed * propSpeed)
+        {
+            fMovingAt = Time.Seconds;
+            return false;
+        }
+
+        if (Time.Seconds - fMovingAt < propSeconds)
+        {
+            return false;
+        }
+
+        bPropped = true;
+        vPropAt = position;
+        return true;
     }
 
     // Straight down from the foot, at its middle and both sides: the foot resting on a platform's
@@ -304,6 +359,8 @@ public sealed class PogoControl : Component
         AudioManager.Instance.Play("Jump");
         fHopAt = double.NegativeInfinity;
         fGroundedAt = double.NegativeInfinity;
+        fMovingAt = Time.Seconds;
+        bPropped = false;
         latePosJump = Transform.Position;
         var controls = JumpControl.Instance;
         controls?.ShowButtonJump(false);
