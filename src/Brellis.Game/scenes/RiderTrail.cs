@@ -5,7 +5,7 @@ using Brellis.Game.Fx;
 namespace Brellis.Game.Scenes;
 
 /// <summary>
-/// The rider's trail: a pale ribbon from the middle of his body that thins and fades within
+/// The rider's trail: a pale gold ribbon from the middle of his body that thins and fades within
 /// half a second, drawn behind him and over the level. It waits switched off until play starts.
 /// </summary>
 public static class RiderTrail
@@ -18,8 +18,18 @@ public static class RiderTrail
 
     public static TrailEffect Attach(RiderRig rig)
     {
-        var trail = new GameObject("Trail") { Layer = RiderRig.PlayerLayer };
-        trail.Transform.SetParent(rig.MainBody.Transform, keepWorld: false);
+        var ribbon = Ribbon(rig.MainBody.Transform);
+        ribbon.GameObject.Layer = RiderRig.PlayerLayer;
+        var effect = rig.Root.AddComponent<TrailEffect>();
+        effect.trailNormal = ribbon.Transform;
+        return effect;
+    }
+
+    /// <summary>The trail's object under <paramref name="parent"/>, switched off.</summary>
+    public static TrailRenderer Ribbon(Transform parent)
+    {
+        var trail = new GameObject("Trail");
+        trail.Transform.SetParent(parent, keepWorld: false);
         trail.SetActive(false);
         var ribbon = trail.AddComponent<TrailRenderer>();
         ribbon.Order = DrawOrder;
@@ -30,9 +40,6 @@ public static class RiderTrail
         ribbon.StartWidth = 1.2f;
         ribbon.EndWidth = 0.05f;
         ribbon.ColorOverLife = ColorGradient.Between(Head, Tail);
-
-        var effect = rig.Root.AddComponent<TrailEffect>();
-        effect.trailNormal = trail.Transform;
-        return effect;
+        return ribbon;
     }
 }
