@@ -27,7 +27,7 @@ public sealed partial class ParticleEmitter : Renderer
             {
                 particles = new Particle[value];
                 Resize(value);
-                AliveCount = 0;
+                Stop();
             }
         }
     }
