@@ -2,6 +2,7 @@ using Brellis.Engine.Rendering;
 using Brellis.Game.Flow;
 using Brellis.Game.Fx;
 using Brellis.Game.Player;
+using Brellis.Game.Scenes.Templates;
 using Brellis.Game.Ui;
 using Brellis.Game.Visuals;
 
@@ -46,6 +47,7 @@ public static class GameScene
         spawner.cameraControl = follow;
 
         controller.uiComingSoon = ScreenBuilder.Build().ComingSoon;
+        EffectManagerTemplate.Build();
     }
 
     private static JumpControl BuildAiming(HudBuilder.Hud hud)
