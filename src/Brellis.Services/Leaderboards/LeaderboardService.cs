@@ -1,0 +1,46 @@
+using Brellis.Services.Overlays;
+
+namespace Brellis.Services.Leaderboards;
+
+/// <summary>
+/// The platform leaderboard: the local player's login, score reports (the best per leaderboard id is
+/// kept in <see cref="ScoreBook.FileName"/> in the data folder) and its own screen of the stored scores.
+/// Offline, logins and reports fail and the screen says the service cannot be reached.
+/// </summary>
+public sealed class LeaderboardService
+{
+    public const string OfflineText = "The leaderboard service\ncannot be reached.";
+
+    private readonly LocalServices services;
+    private ScoreBook? book;
+
+    internal LeaderboardService(LocalServices services) => this.services = services;
+
+    public bool IsAuthenticated { get; private set; }
+
+    /// <summary>The screen while it is up.</summary>
+    public LeaderboardPanel? Panel { get; private set; }
+
+    public ScoreBook Book => book ??= new ScoreBook(services.DataFile(ScoreBook.FileName));
+
+    public void Authenticate(Action<bool> callback) =>
+        services.After(ServiceDelays.AnswerSeconds, () =>
+        {
+            IsAuthenticated = services.IsOnline;
+            callback(IsAuthenticated);
+        });
+
+    public void ReportScore(long score, string leaderboardId, Action<bool> callback) =>
+        services.After(ServiceDelays.AnswerSeconds, () =>
+            callback(services.IsOnline && IsAuthenticated && !string.IsNullOrEmpty(leaderboardId) && Book.Report(leaderboardId, score)));
+
+    public void ShowLeaderboardUI()
+    {
+        if (Panel.IsAlive())
+        {
+            return;
+        }
+
+        Panel = LeaderboardPanel.Open(Book.Scores, services.IsOnline ? null : OfflineText, () => Panel = null);
+    }
+}
