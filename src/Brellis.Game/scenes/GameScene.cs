@@ -46,6 +46,7 @@ public static class GameScene
         spawner.cameraControl = follow;
 
         controller.uiComingSoon = ScreenBuilder.Build().ComingSoon;
+        ServicesBuilder.Build();
     }
 
     private static JumpControl BuildAiming(HudBuilder.Hud hud)
