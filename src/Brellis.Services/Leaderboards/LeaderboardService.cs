@@ -12,6 +12,7 @@ public sealed class LeaderboardService
     public const string OfflineText = "The leaderboard service\ncannot be reached.";
 
     private readonly LocalServices services;
+    private readonly List<KeyValuePair<string, long>> reported = [];
     private ScoreBook? book;
 
     internal LeaderboardService(LocalServices services) => this.services = services;
@@ -20,6 +21,9 @@ public sealed class LeaderboardService
 
     /// <summary>The screen while it is up.</summary>
     public LeaderboardPanel? Panel { get; private set; }
+
+    /// <summary>Every score accepted in this run, in the order it arrived (leaderboard id, score).</summary>
+    public IReadOnlyList<KeyValuePair<string, long>> Reported => reported;
 
     public ScoreBook Book => book ??= new ScoreBook(services.DataFile(ScoreBook.FileName));
 
@@ -32,7 +36,15 @@ public sealed class LeaderboardService
 
     public void ReportScore(long score, string leaderboardId, Action<bool> callback) =>
         services.After(ServiceDelays.AnswerSeconds, () =>
-            callback(services.IsOnline && IsAuthenticated && !string.IsNullOrEmpty(leaderboardId) && Book.Report(leaderboardId, score)));
+        {
+            var accepted = services.IsOnline && IsAuthenticated && !string.IsNullOrEmpty(leaderboardId) && Book.Report(leaderboardId, score);
+            if (accepted)
+            {
+                reported.Add(new(leaderboardId, score));
+            }
+
+            callback(accepted);
+        });
 
     public void ShowLeaderboardUI()
     {
