@@ -38,13 +38,23 @@ public class LeaderboardTests
         var hub = w.Hub;
         hub.setLeadboardId([Entry("crowns", GifData.CountCrownKey)]);
 
-        hub.submitScore();
+        // The hub believes it is logged in, the service does not.
         hub.isLeaderboardLogin = true;
         hub.submitScore();
         w.Seconds(1f);
-
         Assert.Empty(w.Services.Leaderboard.Reported);
-        Assert.Equal(0, w.Count("Update Score Success") + w.Count("Update Score Fail"));
+
+        // The service has the player, the hub has lost the login.
+        hub._OnLoginLB();
+        w.Seconds(1f);
+        Assert.Single(w.Services.Leaderboard.Reported);
+        hub.isLeaderboardLogin = false;
+        hub.submitScore();
+        w.Seconds(1f);
+
+        Assert.Single(w.Services.Leaderboard.Reported);
+        Assert.Equal(1, w.Count("Update Score Success"));
+        Assert.Equal(0, w.Count("Update Score Fail"));
     }
 
     [Fact]
