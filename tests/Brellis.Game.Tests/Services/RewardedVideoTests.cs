@@ -100,4 +100,20 @@ public class RewardedVideoTests
 
         Assert.Equal([delivered], results);
     }
+
+    [Fact]
+    public void The_testers_key_plays_the_second_networks_video_and_logs_its_result()
+    {
+        using var w = new ServiceWorld();
+        w.Seconds(1f);
+
+        w.Driver.PressKey(RewardedVideoKey.VideoKey);
+        Assert.NotNull(w.Services.VideoAds.Panel);
+        w.Driver.PressKey(RewardedVideoKey.VideoKey);
+        w.Tap(VideoPanel.ActionButtonName);
+        w.Seconds(1f);
+
+        Assert.Equal(1, w.Count("Rewarded video from the video network"));
+        Assert.Equal(1, w.Count("Rewarded video result: no reward"));
+    }
 }

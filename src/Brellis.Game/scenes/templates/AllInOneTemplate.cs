@@ -2,7 +2,7 @@ using Brellis.Game.Services;
 
 namespace Brellis.Game.Scenes.Templates;
 
-/// <summary>The services hub with its two ad adapters and two leaderboard adapters wired to it.</summary>
+/// <summary>The services hub with its two ad adapters and two leaderboard adapters wired to it, and the tester's video key.</summary>
 public static class AllInOneTemplate
 {
     /// <summary>The second video network's test mode: off, as a released game has it.</summary>
@@ -17,6 +17,7 @@ public static class AllInOneTemplate
         hub.videoadsCustom.TEST = VideoAdsTestMode;
         hub.lbAndroid = root.AddComponent<LeaderboardCustomAndroid>();
         hub.lbIOS = root.AddComponent<LeaderboardCustomIOS>();
+        root.AddComponent<RewardedVideoKey>();
         return root;
     }
 }
