@@ -1,8 +1,9 @@
 #!/bin/sh
 # Makes the pictures of the screens in a real window under a virtual screen, from the recorded
-# inputs beside them. Each run starts from its own data folder (a returning player's settings, or
-# every level done) and, where a level must end at once, from a copy of the game whose level 1 and
-# level 21 are the fixture map with the crown where the rider starts.
+# inputs beside them. Each run starts from its own data folder (a returning player's settings, one
+# with a full-screen ad already counted, one with crowns collected, or every level done) and, where
+# a level must end at once, from a copy of the game whose level 1 and level 21 are the fixture map
+# with the crown where the rider starts.
 set -eu
 cd "$(dirname "$0")/../.."
 shots=docs/screenshots
@@ -27,3 +28,6 @@ shot pause game returning-player.json
 shot level-complete fixture returning-player.json
 shot closing-panel fixture all-levels-done.json
 shot tutorial game first-start.json
+shot interstitial fixture one-ad-counted.json
+shot rewarded game returning-player.json
+shot leaderboard game crowns-collected.json

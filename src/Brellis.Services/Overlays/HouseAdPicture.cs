@@ -39,31 +39,68 @@ public sealed class HouseAdPicture : UiElement
         Peak(painter, min, size, 0.05f, 0.62f, 0.30f, NearPeak);
         painter.FillRectangle(new Vector2(min.X, min.Y + (size.Y * 0.86f)), max, 0f, NearPeak);
 
-        // The rider in mid-hop over the middle peak.
-        var foot = At(min, size, 0.50f, 0.34f);
-        var unit = size.X / 40f;
-        painter.DrawLine(foot, foot + new Vector2(unit * 1.2f, -unit * 6f), unit * 0.5f, Rider);
-        var hip = foot + new Vector2(unit * 1.5f, -unit * 5.5f);
-        var neck = hip + new Vector2(unit * 0.6f, -unit * 3.5f);
-        painter.DrawLine(hip, neck, unit * 0.7f, Rider);
-        painter.FillCircle(neck + new Vector2(unit * 0.3f, -unit * 1.4f), unit * 1.2f, Rider);
-        painter.DrawLine(neck + new Vector2(0f, unit), foot + new Vector2(unit * 1.2f, -unit * 6f), unit * 0.45f, Rider);
-        painter.DrawLine(hip, foot + new Vector2(unit * 0.8f, -unit * 3f), unit * 0.5f, Rider);
-        var trail = foot + new Vector2(-unit * 6f, unit * 3f);
-        painter.DrawLine(trail, trail + new Vector2(-unit * 3f, unit * 1.5f), unit * 0.3f, Snow.WithAlpha(0.7f));
+        // The rider in mid-hop over the middle peak, a trail of snow behind.
+        var tip = At(min, size, 0.42f, 0.44f);
+        var unit = size.X / 34f;
+        RiderFigure.Draw(painter, tip, unit, Rider);
+        painter.DrawLine(tip + new Vector2(-unit * 2f, unit * 1.5f), tip + new Vector2(-unit * 7f, unit * 5f), unit * 0.35f, Snow.WithAlpha(0.8f));
+        painter.DrawLine(tip + new Vector2(unit * 1f, unit * 2f), tip + new Vector2(-unit * 2f, unit * 7f), unit * 0.35f, Snow.WithAlpha(0.6f));
     }
 
     private static Vector2 At(Vector2 min, Vector2 size, float x, float y) => min + new Vector2(size.X * x, size.Y * y);
 
-    /// <summary>A peak with a snow cap: its tip at (x, y) as shares of the picture, <paramref name="halfWidth"/> across each side.</summary>
+    /// <summary>A peak with a snow cap: its tip at (x, y) as shares of the picture, <paramref name="halfWidth"/> across each side, cut at the picture's sides.</summary>
     private static void Peak(IPainter painter, Vector2 min, Vector2 size, float x, float y, float halfWidth, Color color)
     {
         var tip = At(min, size, x, y);
         var baseY = min.Y + (size.Y * 0.9f);
         var left = new Vector2(tip.X - (size.X * halfWidth), baseY);
         var right = new Vector2(tip.X + (size.X * halfWidth), baseY);
-        painter.FillTriangles([tip, left, right], color);
+        FillInside(painter, [tip, right, left], min.X, min.X + size.X, color);
         const float cap = 0.22f;
-        painter.FillTriangles([tip, Vector2.Lerp(tip, left, cap), Vector2.Lerp(tip, right, cap)], Snow);
+        FillInside(painter, [tip, Vector2.Lerp(tip, right, cap), Vector2.Lerp(tip, left, cap)], min.X, min.X + size.X, Snow);
+    }
+
+    /// <summary>Fills the convex polygon cut to the band between <paramref name="left"/> and <paramref name="right"/>.</summary>
+    private static void FillInside(IPainter painter, Vector2[] polygon, float left, float right, Color color)
+    {
+        var cut = Cut(Cut(polygon, left, keepRight: true), right, keepRight: false);
+        if (cut.Count < 3)
+        {
+            return;
+        }
+
+        var triangles = new Vector2[(cut.Count - 2) * 3];
+        for (var i = 1; i < cut.Count - 1; i++)
+        {
+            triangles[(i - 1) * 3] = cut[0];
+            triangles[((i - 1) * 3) + 1] = cut[i];
+            triangles[((i - 1) * 3) + 2] = cut[i + 1];
+        }
+
+        painter.FillTriangles(triangles, color);
+    }
+
+    private static List<Vector2> Cut(IReadOnlyList<Vector2> polygon, float x, bool keepRight)
+    {
+        bool Inside(Vector2 p) => keepRight ? p.X >= x : p.X <= x;
+        var result = new List<Vector2>();
+        for (var i = 0; i < polygon.Count; i++)
+        {
+            var a = polygon[i];
+            var b = polygon[(i + 1) % polygon.Count];
+            if (Inside(a))
+            {
+                result.Add(a);
+            }
+
+            if (Inside(a) != Inside(b))
+            {
+                var t = (x - a.X) / (b.X - a.X);
+                result.Add(Vector2.Lerp(a, b, t));
+            }
+        }
+
+        return result;
     }
 }

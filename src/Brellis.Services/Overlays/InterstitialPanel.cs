@@ -36,7 +36,7 @@ public sealed class InterstitialPanel : Component
         OverlayKit.Label(root, "AdBadgeLabel", "<b>Ad</b>", new Vector2(mid - 180f, 178f), 20f, OverlayColors.Ink, 56f);
         OverlayKit.Label(root, "AdTitle", "<b>Pogo Peaks</b>", new Vector2(mid, 620f), 44f, OverlayColors.Ink);
         OverlayKit.Label(root, "AdTagline", "From the makers of Brellis:", new Vector2(mid, 672f), 22f, OverlayColors.QuietInk);
-        OverlayKit.Label(root, "AdTagline2", "hop from peak to peak, higher and higher.", new Vector2(mid, 702f), 22f, OverlayColors.QuietInk);
+        OverlayKit.Label(root, "AdTagline2", "hop from peak to peak, ever higher.", new Vector2(mid, 702f), 22f, OverlayColors.QuietInk);
         OverlayKit.Button(root, InstallButtonName, "Get it free", new Vector2(mid, 776f), new Vector2(300f, 64f), onInstall);
         panel.closeButton = OverlayKit.Button(root, CloseButtonName, "", new Vector2(view.X - 70f, 70f), new Vector2(64f, 64f), panel.Close, OverlayColors.Disabled);
         panel.closeButton.Interactable = false;

@@ -31,12 +31,7 @@ public sealed class VideoPicture : UiElement
         var hop = MathF.Abs(MathF.Sin(seconds * 3.2f));
         var x = min.X + (size.X * (0.2f + (0.6f * ((seconds * 0.12f) % 1f))));
         var foot = new Vector2(x, ground - (hop * size.Y * 0.35f));
-        var unit = size.Y / 40f;
-        painter.DrawLine(foot, foot + new Vector2(0f, -unit * 7f), unit * 0.6f, Rider);
-        var hip = foot + new Vector2(0f, -unit * 6f);
-        var neck = hip + new Vector2(0f, -unit * 4f);
-        painter.DrawLine(hip, neck, unit * 0.8f, Rider);
-        painter.FillCircle(neck + new Vector2(0f, -unit * 1.6f), unit * 1.4f, Rider);
+        RiderFigure.Draw(painter, foot, size.Y / 36f, Rider);
 
         var barMin = new Vector2(min.X + 16f, max.Y - 16f);
         var barMax = new Vector2(max.X - 16f, max.Y - 8f);
