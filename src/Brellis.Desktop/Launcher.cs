@@ -8,6 +8,7 @@ using Brellis.Engine.Platform;
 using Brellis.Engine.Storage;
 using Brellis.Game.Flow;
 using Brellis.Game.Scenes;
+using Brellis.Services;
 
 namespace Brellis.Desktop;
 
@@ -56,6 +57,7 @@ internal static class Launcher
                 Settings = settings,
                 RandomSeed = seed,
             });
+            LocalServices.Install(runtime, ServiceSetup.Options(options.Services, settings, folders.DataDirectory));
             BrellisGame.Boot(runtime, new GameOptions { TestLevel = options.Level });
 
             void SnapshotStatus(long framesRun)

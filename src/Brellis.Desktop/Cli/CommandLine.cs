@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Brellis.Services;
 
 namespace Brellis.Desktop.Cli;
 
@@ -23,6 +24,7 @@ public static class CommandLine
         new("--input", "FILE", "play the input recorded in FILE (stops N --frames after it ends; window without --frames: live input after it)", (o, v) => o with { InputFile = v }),
         new("--no-frame-cap", null, "window only: run as fast as the machine allows instead of 60 frames a second", (o, _) => o with { NoFrameCap = true }),
         new("--frame-stats", null, "window only: at exit, log the median and 90th-percentile frame time and frame rate of play", (o, _) => o with { FrameStats = true }),
+        new("--services", "MODE", "online (default) or offline: offline, the ad, leaderboard and social stand-ins fail as unreachable services do", (o, v) => o with { Services = Mode(v) }),
         new("--help", null, "show this help and exit", (o, _) => o with { ShowHelp = true }),
     ];
 
@@ -103,6 +105,9 @@ public static class CommandLine
 
         return text.ToString();
     }
+
+    private static ServiceMode Mode(string value) =>
+        ServiceModes.TryParse(value, out var mode) ? mode : throw new CommandLineException($"--services needs online or offline, not '{value}'");
 
     private static int Seed(string value)
     {

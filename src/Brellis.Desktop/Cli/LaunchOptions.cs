@@ -1,3 +1,5 @@
+using Brellis.Services;
+
 namespace Brellis.Desktop.Cli;
 
 /// <summary>What the command line asked for.</summary>
@@ -31,6 +33,9 @@ public sealed record LaunchOptions
 
     /// <summary>Window: log frame time statistics at exit.</summary>
     public bool FrameStats { get; init; }
+
+    /// <summary>The local services' mode (none: the stored setting, else online).</summary>
+    public ServiceMode? Services { get; init; }
 
     public bool ShowHelp { get; init; }
 }

@@ -7,6 +7,7 @@ using Brellis.Game.Flow;
 using Brellis.Game.Fx;
 using Brellis.Game.Player;
 using Brellis.Game.Scenes;
+using Brellis.Services;
 
 namespace Brellis.Game.Headless;
 
@@ -26,6 +27,11 @@ public sealed class GameDriver : IDisposable
             Settings = options.Settings ?? SettingsStore.InMemory(),
             RethrowHookExceptions = options.RethrowHookExceptions,
         });
+        if (options.Services is not null)
+        {
+            LocalServices.Install(Runtime, options.Services);
+        }
+
         Host = new HeadlessHost(Runtime);
         var game = new GameOptions { TestLevel = options.TestLevel };
         if (options.ContentDirectory is not null)

@@ -1,4 +1,5 @@
 using Brellis.Engine.Storage;
+using Brellis.Services;
 
 namespace Brellis.Game.Headless;
 
@@ -16,6 +17,9 @@ public sealed record GameDriverOptions
 
     /// <summary>Start from the boot scene, as a fresh process does; otherwise nothing is loaded yet.</summary>
     public bool Boot { get; init; }
+
+    /// <summary>How the local ad, leaderboard and social services behave; online and in memory when none.</summary>
+    public ServiceOptions? Services { get; init; }
 
     /// <summary>A hook that throws fails the caller at once instead of being logged (tests want this).</summary>
     public bool RethrowHookExceptions { get; init; } = true;

@@ -48,6 +48,7 @@ public static class GameScene
 
         controller.uiComingSoon = ScreenBuilder.Build().ComingSoon;
         EffectManagerTemplate.Build();
+        ServicesBuilder.Build();
     }
 
     private static JumpControl BuildAiming(HudBuilder.Hud hud)

@@ -1,6 +1,7 @@
 using Brellis.Game.Content;
 using Brellis.Game.Fx;
 using Brellis.Game.Player;
+using Brellis.Game.Services;
 using Brellis.Game.Ui;
 
 namespace Brellis.Game.Scenes.Templates;
@@ -23,5 +24,6 @@ public static class ResourceTable
         resources.RegisterTemplate<UIHome>(HomeTemplate.Path, HomeTemplate.Build);
         resources.RegisterTemplate<UIPause>(PauseTemplate.Path, PauseTemplate.Build);
         resources.RegisterTemplate<UINext>(NextTemplate.Path, NextTemplate.Build);
+        resources.RegisterTemplate<AllInOne>(AllInOne.TemplatePath, AllInOneTemplate.Build);
     }
 }
