@@ -6,7 +6,7 @@ namespace Brellis.Solver;
 /// <summary>Solves every map asked for, one after the other on one pool of workers, and prints what each took.</summary>
 public static class SolverRun
 {
-    /// <returns>0 when every map was solved, 1 when one was not, 2 for a path that is no map.</returns>
+    /// <returns>0 when every map was solved, 1 when one was not, 2 for a path that is no map, 3 when the simulations failed.</returns>
     public static async Task<int> Run(SolverOptions options, TextWriter console)
     {
         List<string> maps;
@@ -27,7 +27,17 @@ public static class SolverRun
         foreach (var map in maps)
         {
             var search = new PathSearch(pool, options, map, MapFinder.LevelOf(map), console);
-            var solution = await search.Solve().ConfigureAwait(false);
+            LevelSolution solution;
+            try
+            {
+                solution = await search.Solve().ConfigureAwait(false);
+            }
+            catch (InvalidOperationException ex)
+            {
+                await Console.Error.WriteLineAsync($"Brellis.Solver: {Path.GetFileName(map)}: {ex.Message}").ConfigureAwait(false);
+                return 3;
+            }
+
             solutions.Add(solution);
             string? replay = null;
             if (solution.Replay is { } input)

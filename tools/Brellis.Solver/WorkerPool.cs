@@ -14,6 +14,7 @@ public sealed class WorkerPool : IDisposable
         Channel.CreateUnbounded<(SimJob, TaskCompletionSource<SimResult>)>();
 
     private readonly List<Process> processes = [];
+    private volatile Exception? broken;
     private readonly List<Task> loops = [];
 
     public WorkerPool(int count)
@@ -32,9 +33,9 @@ public sealed class WorkerPool : IDisposable
     public Task<SimResult> Run(SimJob job)
     {
         var done = new TaskCompletionSource<SimResult>(TaskCreationOptions.RunContinuationsAsynchronously);
-        if (!queue.Writer.TryWrite((job, done)))
+        if (broken is not null || !queue.Writer.TryWrite((job, done)))
         {
-            done.SetException(new InvalidOperationException("The workers have stopped."));
+            done.SetException(new InvalidOperationException("The workers have stopped.", broken));
         }
 
         return done.Task;
@@ -48,6 +49,14 @@ public sealed class WorkerPool : IDisposable
             try
             {
                 process.StandardInput.Close();
+            }
+            catch (IOException)
+            {
+                // Already gone.
+            }
+
+            try
+            {
                 if (!process.WaitForExit(5000))
                 {
                     process.Kill();
@@ -72,10 +81,9 @@ public sealed class WorkerPool : IDisposable
         };
 
         // Run through `dotnet Brellis.Solver.dll`, the host is dotnet and the program its first argument.
-        var entry = typeof(WorkerPool).Assembly.Location;
-        if (!Path.GetFileNameWithoutExtension(self).Equals(Path.GetFileNameWithoutExtension(entry), StringComparison.OrdinalIgnoreCase))
+        if (Path.GetFileName(self) is "dotnet" or "dotnet.exe")
         {
-            info.ArgumentList.Add(entry);
+            info.ArgumentList.Add(typeof(WorkerPool).Assembly.Location);
         }
 
         info.ArgumentList.Add(WorkerLoop.Flag);
@@ -86,6 +94,12 @@ public sealed class WorkerPool : IDisposable
     {
         await foreach (var (job, done) in queue.Reader.ReadAllAsync().ConfigureAwait(false))
         {
+            if (broken is not null)
+            {
+                done.TrySetException(new InvalidOperationException("The workers have stopped.", broken));
+                continue;
+            }
+
             try
             {
                 await process.StandardInput.WriteLineAsync(JsonSerializer.Serialize(job)).ConfigureAwait(false);
@@ -100,10 +114,12 @@ public sealed class WorkerPool : IDisposable
 
                 done.SetResult(JsonSerializer.Deserialize<SimResult>(line[WorkerLoop.ResultPrefix.Length..]) ?? throw new InvalidDataException("empty result"));
             }
-            catch (Exception ex)
+            catch (Exception ex) when (ex is IOException or InvalidOperationException or InvalidDataException or System.Text.Json.JsonException)
             {
+                // One worker gone means something is wrong with all of them: fail fast, do not hang.
+                broken ??= ex;
+                queue.Writer.TryComplete();
                 done.TrySetException(ex);
-                return;
             }
         }
     }
