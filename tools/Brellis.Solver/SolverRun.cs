@@ -7,7 +7,10 @@ namespace Brellis.Solver;
 public static class SolverRun
 {
     /// <returns>0 when every map was solved, 1 when one was not, 2 for a path that is no map, 3 when the simulations failed.</returns>
-    public static async Task<int> Run(SolverOptions options, TextWriter console)
+    /// <param name="options">What to solve, and how.</param>
+    /// <param name="console">Where progress and the report go.</param>
+    /// <param name="solverDll">The solver the workers run (a test's copy); none: this program.</param>
+    public static async Task<int> Run(SolverOptions options, TextWriter console, string? solverDll = null)
     {
         List<string> maps;
         try
@@ -22,7 +25,7 @@ public static class SolverRun
 
         console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Solving {maps.Count} map(s) with {options.Workers} workers, {HopGrid.For(options.Grid).Count} hops per resting place ({options.Grid} grid), at most {options.MaxExpansions} places and {options.MaxSeconds} s per map"));
-        using var pool = new WorkerPool(options.Workers);
+        using var pool = new WorkerPool(options.Workers, solverDll);
         var solutions = new List<LevelSolution>();
         foreach (var map in maps)
         {

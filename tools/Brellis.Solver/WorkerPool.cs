@@ -17,12 +17,14 @@ public sealed class WorkerPool : IDisposable
     private volatile Exception? broken;
     private readonly List<Task> loops = [];
 
-    public WorkerPool(int count)
+    /// <param name="count">How many worker processes.</param>
+    /// <param name="solverDll">The solver to start the workers from, run by dotnet; none: this very program.</param>
+    public WorkerPool(int count, string? solverDll = null)
     {
         Count = count;
         for (var i = 0; i < count; i++)
         {
-            var process = Start();
+            var process = Start(solverDll);
             processes.Add(process);
             loops.Add(Task.Run(() => Serve(process)));
         }
@@ -70,10 +72,10 @@ public sealed class WorkerPool : IDisposable
         }
     }
 
-    private static Process Start()
+    private static Process Start(string? solverDll)
     {
         var self = Environment.ProcessPath ?? throw new InvalidOperationException("Cannot find this program to start workers.");
-        var info = new ProcessStartInfo(self)
+        var info = new ProcessStartInfo(solverDll is null ? self : "dotnet")
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
@@ -81,9 +83,9 @@ public sealed class WorkerPool : IDisposable
         };
 
         // Run through `dotnet Brellis.Solver.dll`, the host is dotnet and the program its first argument.
-        if (Path.GetFileName(self) is "dotnet" or "dotnet.exe")
+        if (solverDll is not null || Path.GetFileName(self) is "dotnet" or "dotnet.exe")
         {
-            info.ArgumentList.Add(typeof(WorkerPool).Assembly.Location);
+            info.ArgumentList.Add(solverDll ?? typeof(WorkerPool).Assembly.Location);
         }
 
         info.ArgumentList.Add(WorkerLoop.Flag);
