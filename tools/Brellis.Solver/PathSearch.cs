@@ -70,6 +70,7 @@ public sealed class PathSearch(WorkerPool pool, SolverOptions options, string ma
 
                 tally.Hops++;
                 tally.Frames += result.FramesRun;
+                tally.ReplayFrames += place.Frame;
                 place.Tried++;
                 switch (result.Outcome)
                 {
@@ -116,6 +117,14 @@ public sealed class PathSearch(WorkerPool pool, SolverOptions options, string ma
             if (crown is { } won)
             {
                 var input = new RecordedInput([.. place.Input, .. won.Events], Math.Max(won.Result.Frame, won.Events[^1].Frame) + FramesAfterCrown, options.Seed);
+
+                // Played once more from the start as a replay is played: it must take the crown again.
+                var check = await pool.Run(Job([.. input.Events], 1)).ConfigureAwait(false);
+                if (check.Outcome != SimOutcome.Crown)
+                {
+                    throw new InvalidOperationException($"{name}: the path found did not take the crown when replayed ({check.Outcome} at frame {check.Frame}): the game is not deterministic");
+                }
+
                 return new LevelSolution(mapFile, true, "crown taken", best, Chain(place), won.Hop, input, tally, clock.Elapsed);
             }
         }
@@ -125,7 +134,7 @@ public sealed class PathSearch(WorkerPool pool, SolverOptions options, string ma
         LevelSolution Unsolved(string why) => new(mapFile, false, why, best, Chain(best), null, null, tally, clock.Elapsed);
     }
 
-    public static string Percent(int part, int whole) =>
+    public static string Percent(double part, double whole) =>
         whole == 0 ? "-" : (100.0 * part / whole).ToString("0", CultureInfo.InvariantCulture) + "%";
 
     private static List<RestingPlace> Chain(RestingPlace last)

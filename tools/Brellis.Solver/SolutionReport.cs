@@ -32,7 +32,7 @@ public static class SolutionReport
         }
 
         var t = s.Tally;
-        text.AppendLine(inv, $"  search: {t.Expansions} places tried of {t.Places} found, {t.Hops} hops, {t.SimulatedSeconds:0} s simulated ({t.SimulatedSeconds / 3600:0.0} h of play), {s.Elapsed.TotalSeconds:0} s wall");
+        text.AppendLine(inv, $"  search: {t.Expansions} places tried of {t.Places} found, {t.Hops} hops, {t.SimulatedSeconds:0} s simulated ({t.SimulatedSeconds / 3600:0.0} h of play, {PathSearch.Percent(t.ReplayFrames, t.Frames)} of it replaying the way back to a place), {s.Elapsed.TotalSeconds:0} s wall");
         if (replayFile is not null)
         {
             text.AppendLine(inv, $"  replay: {replayFile}");
