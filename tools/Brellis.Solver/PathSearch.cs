@@ -17,6 +17,9 @@ public sealed class PathSearch(WorkerPool pool, SolverOptions options, string ma
     /// <summary>Frames the replay runs on after the crown is taken.</summary>
     public const int FramesAfterCrown = 30;
 
+    /// <summary>How often a long round of hops from one place reports how far it got.</summary>
+    private static readonly TimeSpan ProgressEvery = TimeSpan.FromSeconds(10);
+
     private readonly IReadOnlyList<Hop> hops = HopGrid.For(options.Grid);
     private readonly HopTally tally = new();
 
@@ -51,12 +54,24 @@ public sealed class PathSearch(WorkerPool pool, SolverOptions options, string ma
                 return Unsolved($"no crown within {options.MaxSeconds.ToString(CultureInfo.InvariantCulture)} s");
             }
 
-            tally.Expansions++;
             var start = place.Frame + 1;
             var trials = hops.Select(hop => (Hop: hop, Events: hop.Events(start).ToList())).ToList();
-            var results = await Task.WhenAll(trials.Select(t =>
-                pool.Run(Job([.. place.Input, .. t.Events], start)))).ConfigureAwait(false);
+            var finished = new int[1];
+            var all = Task.WhenAll(trials.Select(async t =>
+            {
+                var r = await pool.Run(Job([.. place.Input, .. t.Events], start)).ConfigureAwait(false);
+                Interlocked.Increment(ref finished[0]);
+                return r;
+            }));
+            while (await Task.WhenAny(all, Task.Delay(ProgressEvery)).ConfigureAwait(false) != all)
+            {
+                console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"  {name}: #{tally.Expansions + 1} from ({place.X:0.0}, {place.Y:0.0}): {Volatile.Read(ref finished[0])}/{trials.Count} hops played; {clock.Elapsed.TotalSeconds:0} s"));
+            }
 
+            var results = await all.ConfigureAwait(false);
+
+            tally.Expansions++;
             (Hop Hop, List<RecordedEvent> Events, SimResult Result)? crown = null;
             var added = 0;
             for (var i = 0; i < trials.Count; i++)
