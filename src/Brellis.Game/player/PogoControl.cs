@@ -257,7 +257,10 @@ public sealed class PogoControl : Component
         // Driving into a wall every frame would press the rig on it so hard that friction holds
         // it up against gravity: beside a wall the push adds nothing, and he slides down it.
         var wall = WallBeside(dir);
-        if (bgrounded)
+
+        // Just after a launch the probe still finds the floor for a frame or two; a push held
+        // through the release must steer the hop, not replace it with a small ground hop.
+        if (bgrounded && !bJump)
         {
             rg2d.Velocity = new Vector2(wall ? 0f : dir * moveSpeed / 5f, velocity.Y / 5f);
             fHopAt = Time.Seconds;
