@@ -7,7 +7,7 @@ namespace Brellis.Desktop;
 /// <summary>How the local services start: the command line's mode, else the stored "services" setting, else online.</summary>
 internal static class ServiceSetup
 {
-    public static ServiceOptions Options(ServiceMode? commandLine, SettingsStore settings, string dataDirectory)
+    public static ServiceOptions Options(ServiceMode? commandLine, SettingsStore settings, string? dataDirectory)
     {
         var mode = commandLine ?? Stored(settings);
         Log.Info($"Services {ServiceModes.Name(mode)}");

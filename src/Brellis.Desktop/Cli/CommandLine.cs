@@ -17,6 +17,7 @@ public static class CommandLine
         new("--frames", "N", "stop after N frames (window and headless); with --input, N frames after the file ends", (o, v) => o with { Frames = Positive("--frames", v) }),
         new("--screenshot", "FILE", "window only: save a PNG of the last frame to FILE before exiting", (o, v) => o with { ScreenshotFile = v }),
         new("--level", "N", "test mode: play level N whatever progress is stored", (o, v) => o with { Level = (int)Positive("--level", v, int.MaxValue) }),
+        new("--map", "FILE", "test mode on the map in FILE: play it at once, as --level N (else 1); nothing stored changes", (o, v) => o with { MapFile = v }),
         new("--log-file", "FILE", "write the log to FILE instead of the data folder's brellis.log", (o, v) => o with { LogFile = v }),
         new("--status", "FILE", "at exit, write a JSON snapshot of the game's state to FILE", (o, v) => o with { StatusFile = v }),
         new("--record", "FILE", "write every input event with its frame number, and the seed, to FILE at exit", (o, v) => o with { RecordFile = v }),

@@ -15,6 +15,9 @@ public sealed record LaunchOptions
 
     public int? Level { get; init; }
 
+    /// <summary>A map file to play in test mode, with settings kept in memory only (none: the shipped levels).</summary>
+    public string? MapFile { get; init; }
+
     public string? LogFile { get; init; }
 
     public string? StatusFile { get; init; }

@@ -26,6 +26,7 @@ public sealed class GameDriver : IDisposable
         {
             Settings = options.Settings ?? SettingsStore.InMemory(),
             RethrowHookExceptions = options.RethrowHookExceptions,
+            RandomSeed = options.Seed,
         });
         if (options.Services is not null)
         {
@@ -33,7 +34,7 @@ public sealed class GameDriver : IDisposable
         }
 
         Host = new HeadlessHost(Runtime);
-        var game = new GameOptions { TestLevel = options.TestLevel };
+        var game = new GameOptions { TestLevel = options.TestLevel, MapFile = options.MapFile };
         if (options.ContentDirectory is not null)
         {
             game = game with { ContentDirectory = options.ContentDirectory };

@@ -15,6 +15,12 @@ public sealed record GameDriverOptions
     /// <summary>Test mode: play this level whatever is stored.</summary>
     public int? TestLevel { get; init; }
 
+    /// <summary>Test mode on this map file (see <see cref="Scenes.GameOptions.MapFile"/>).</summary>
+    public string? MapFile { get; init; }
+
+    /// <summary>The random seed, as the command line's --seed or a recording's gives it.</summary>
+    public int Seed { get; init; } = 1;
+
     /// <summary>Start from the boot scene, as a fresh process does; otherwise nothing is loaded yet.</summary>
     public bool Boot { get; init; }
 

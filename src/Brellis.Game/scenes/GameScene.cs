@@ -31,7 +31,7 @@ public static class GameScene
         follow.smoothness = RiderTuning.CameraSmoothness;
 
         var maps = new GameObject("MapManager").AddComponent<MapManager>();
-        maps.bTest = options.TestLevel.HasValue;
+        maps.bTest = options.TestLevel.HasValue || options.MapFile is not null;
         maps.idLevelTest = options.TestLevel ?? 1;
 
         // Before the HUD, so the controller hides it before the HUD's controls are created.

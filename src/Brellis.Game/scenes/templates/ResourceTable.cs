@@ -9,8 +9,13 @@ namespace Brellis.Game.Scenes.Templates;
 /// <summary>Every resource path the game loads, and what builds it.</summary>
 public static class ResourceTable
 {
-    public static void Register(ResourceLibrary resources, string contentDirectory)
+    public static void Register(ResourceLibrary resources, string contentDirectory, string? mapFile = null)
     {
+        if (mapFile is not null)
+        {
+            resources.AddProvider(new MapFileResource(mapFile, LevelTemplate.For).Provide);
+        }
+
         resources.AddProvider(new MapResources(contentDirectory, LevelTemplate.For).Provide);
         resources.RegisterTemplate<StainPainter>(JumpControl.StainPainterPath, StainPainterTemplate.Build);
         resources.RegisterTemplate<MainMenu>(MainMenuTemplate.Path, MainMenuTemplate.Build);
