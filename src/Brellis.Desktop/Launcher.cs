@@ -1,3 +1,4 @@
+using Brellis.Desktop.Audio;
 using Brellis.Desktop.Cli;
 using Brellis.Desktop.Window;
 using Brellis.Engine;
@@ -50,10 +51,13 @@ internal static class Launcher
             var settings = SettingsStore.Open(folders.SettingsFile);
             var (seed, seedSource) = ChooseSeed(options.Seed, playback?.Seed);
             Log.Info($"Random seed {seed} ({seedSource})");
+            // Closed after the runtime, whose sounds are unloaded as it quits.
+            using var audio = options.Headless ? null : new DeferredAudioBackend(RaylibAudioBackend.Open);
             using var runtime = new Runtime(new RuntimeOptions
             {
                 Platform = options.Headless ? new HeadlessPlatform() : new DesktopPlatform(),
                 Settings = settings,
+                Audio = audio,
                 RandomSeed = seed,
             });
             BrellisGame.Boot(runtime, new GameOptions { TestLevel = options.Level });
