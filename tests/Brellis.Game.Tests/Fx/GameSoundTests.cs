@@ -67,6 +67,9 @@ public class GameSoundTests
         using var w = new LoopWorld(maps: (1, LoopMaps.Pit));
         w.Play();
         Assert.True(w.Host.RunUntil(() => Logic.isPause, 300), "the rider never fell out");
+
+        // Another part in the zone in the same step reports the same fall.
+        w.Controller.Lose();
         w.Frame(5);
 
         Assert.Equal(1, w.Game.Sounds.Count(s => s == "Fall"));

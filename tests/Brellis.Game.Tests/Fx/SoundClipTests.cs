@@ -23,7 +23,7 @@ public class SoundClipTests
         Assert.Equal(0f, samples[0], 0.001f);
         Assert.Equal(0f, samples[^1], 0.001f);
         Assert.InRange(samples.Max(MathF.Abs), 0.3f, 0.9f);
-        Assert.InRange(samples.Average(), -0.005, 0.005);
+        Assert.InRange(samples.Average(), -0.0001, 0.0001);
         var rms = MathF.Sqrt(samples.Average(s => s * s));
         Assert.True(rms > 0.05f, $"{name} is too quiet: RMS {rms}");
     }
