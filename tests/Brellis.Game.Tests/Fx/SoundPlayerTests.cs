@@ -13,6 +13,21 @@ public class SoundPlayerTests
     private static readonly AudioClip Second = new("second", 8000, [0f, -0.5f, 0f]);
 
     [Fact]
+    public void Asking_whether_a_player_exists_makes_none_and_the_first_use_makes_one_kept_across_loads()
+    {
+        using var w = new GameWorld(boot: false);
+
+        Assert.False(AudioManager.HasInstance());
+        Assert.False(AudioManager.HasInstance());
+        var player = AudioManager.Instance;
+
+        Assert.True(AudioManager.HasInstance());
+        Assert.Equal("Singleton - AudioManager", player.GameObject.Name);
+        Assert.Same(w.Runtime.Scenes.Persistent, player.GameObject.Scene);
+        Assert.Equal(["Jump", "Click", "Land", "Wall", "Crown", "Fall"], player.audioData!.Sounds.Select(s => s.sName));
+    }
+
+    [Fact]
     public void With_sound_off_at_start_up_a_click_is_silent_until_sound_is_switched_on()
     {
         var store = SettingsStore.InMemory();
