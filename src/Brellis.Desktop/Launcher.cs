@@ -1,3 +1,4 @@
+using Brellis.Desktop.Audio;
 using Brellis.Desktop.Cli;
 using Brellis.Desktop.Window;
 using Brellis.Engine;
@@ -60,10 +61,13 @@ internal static class Launcher
             var settings = options.MapFile is null ? SettingsStore.Open(folders.SettingsFile) : SettingsStore.InMemory();
             var (seed, seedSource) = ChooseSeed(options.Seed, playback?.Seed);
             Log.Info($"Random seed {seed} ({seedSource})");
+            // Closed after the runtime, whose sounds are unloaded as it quits.
+            using var audio = options.Headless ? null : new DeferredAudioBackend(RaylibAudioBackend.Open);
             using var runtime = new Runtime(new RuntimeOptions
             {
                 Platform = options.Headless ? new HeadlessPlatform() : new DesktopPlatform(),
                 Settings = settings,
+                Audio = audio,
                 RandomSeed = seed,
             });
             // Nor the services' files (scores, app events).

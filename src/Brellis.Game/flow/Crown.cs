@@ -16,6 +16,7 @@ public sealed class Crown : Component
         }
 
         bEnd = true;
+        Fx.AudioManager.Instance.Play("Crown");
         GameObject.SetActive(false);
         UIManager.Instance.OrNone()?.Next();
         EffectManager.Instance.OrNone()?.PlayEfect(Transform.Position);

@@ -172,6 +172,7 @@ public sealed class PogoControl : Component
             return false;
         }
 
+        AudioManager.Instance.Play("Wall");
         RagdollManager.Instance?.StopAll();
         lateJumpVelocity.X = -lateJumpVelocity.X;
         if (rg2d is not null)
@@ -406,6 +407,8 @@ public sealed class PogoControl : Component
             yield return null;
         }
 
+        // Only here, back down after a launch: the side push's small hops and the rider's knocks stay quiet.
+        AudioManager.Instance.Play("Land");
         CameraControl.Instance?.EndJump();
         var controls = JumpControl.Instance;
         controls?.ToIdle();

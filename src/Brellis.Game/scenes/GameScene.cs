@@ -30,6 +30,9 @@ public static class GameScene
         follow.originalSize = CameraSize;
         follow.smoothness = RiderTuning.CameraSmoothness;
 
+        // The first load's player stays for the run; every later load's copy gives way to it.
+        new GameObject("AudioManager").AddComponent<AudioManager>();
+
         var maps = new GameObject("MapManager").AddComponent<MapManager>();
         maps.bTest = options.TestLevel.HasValue || options.MapFile is not null;
         maps.idLevelTest = options.TestLevel ?? 1;

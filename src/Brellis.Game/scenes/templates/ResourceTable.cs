@@ -30,5 +30,6 @@ public static class ResourceTable
         resources.RegisterTemplate<UIPause>(PauseTemplate.Path, PauseTemplate.Build);
         resources.RegisterTemplate<UINext>(NextTemplate.Path, NextTemplate.Build);
         resources.RegisterTemplate<AllInOne>(AllInOne.TemplatePath, AllInOneTemplate.Build);
+        resources.Register(AudioData.Path, AudioDataTemplate.Build());
     }
 }
