@@ -1,21 +1,139 @@
+using Brellis.Engine.Rendering;
+using Brellis.Game.Content;
+
 namespace Brellis.Game.Fx;
 
 /// <summary>
-/// Where the controls hand their stains. It keeps the most recent stains for whoever draws them;
-/// the drawing itself lives with the level's paintable surfaces.
+/// Paints stains onto the level's paintable floors and walls. A stain is shaped and cut to its
+/// surface when it is asked for (with the game's seeded random numbers) and kept in <see cref="Splats"/>;
+/// on the next draw it is painted once into the surface's own targets, which are all that is laid
+/// down each frame, so a frame costs the same however many stains there are. Stains stay until the
+/// painter goes with its scene.
 /// </summary>
-public sealed class StainPainter : Component, IStainPainter
+public sealed class StainPainter : Renderer, IStainPainter
 {
-    public const int Capacity = 64;
+    /// <summary>Pixels per unit of the stains' pictures: twice the level's, so their edges stay crisp when the view is scaled up.</summary>
+    public const float PixelsPerUnit = 48f;
 
-    private readonly (Vector2 Position, Vector2 Direction)[] recent = new (Vector2, Vector2)[Capacity];
+    /// <summary>How far off a surface a point may be and still stain it: contact points sit on the boundary, a hair either side.</summary>
+    public const float SurfaceTolerance = 0.1f;
 
-    /// <summary>Stains painted so far (the ring keeps the last <see cref="Capacity"/>).</summary>
-    public int Count { get; private set; }
+    private readonly List<Splat> splats = [];
+    private readonly List<StainTile> made = [];
+    private readonly SplatMaker maker = new();
+    private StainSurface[]? surfaces;
+    private IPainter? owner;
+    private int painted;
 
-    public (Vector2 Position, Vector2 Direction) Last => Count == 0 ? default : recent[(Count - 1) % Capacity];
+    /// <summary>Every stain painted so far, oldest first.</summary>
+    public IReadOnlyList<Splat> Splats => splats;
 
-    public void Paint(Vector2 position, Vector2 direction) => recent[Count++ % Capacity] = (position, direction);
+    /// <summary>The surfaces that take stains (found in the scene on first use).</summary>
+    public IReadOnlyList<StainSurface> Surfaces => surfaces ??= FindSurfaces();
+
+    /// <summary>Tiles that hold a target.</summary>
+    public int TargetCount => made.Count;
+
+    public void Paint(Vector2 position, Vector2 direction)
+    {
+        var surface = SurfaceAt(position);
+        if (surface is not null && maker.Make(surface, position, direction, Runtime.Random) is { } splat)
+        {
+            splats.Add(splat);
+        }
+    }
 
     public void Paint(Vector2 position) => Paint(position, Vector2.Zero);
+
+    /// <summary>The surface under <paramref name="position"/> (the nearest, within <see cref="SurfaceTolerance"/>), or none.</summary>
+    public StainSurface? SurfaceAt(Vector2 position)
+    {
+        StainSurface? best = null;
+        var nearest = SurfaceTolerance;
+        foreach (var surface in Surfaces)
+        {
+            var distance = surface.DistanceTo(position);
+            if (distance <= nearest && (best is null || distance < nearest))
+            {
+                best = surface;
+                nearest = distance;
+            }
+        }
+
+        return best;
+    }
+
+    public override void Draw(IPainter painter)
+    {
+        if (owner != painter)
+        {
+            // Targets belong to the painter that made them: a new one starts its pictures afresh.
+            Release();
+            owner = painter;
+        }
+
+        for (; painted < splats.Count; painted++)
+        {
+            PaintInto(painter, splats[painted]);
+        }
+
+        var camera = Camera.Main;
+        if (camera is null)
+        {
+            return;
+        }
+
+        var eye = camera.Transform.Position2D;
+        var half = camera.HalfExtents;
+        var view = new LevelBounds(eye - half, eye + half);
+        foreach (var tile in made)
+        {
+            if (StainSurface.Overlap(tile.Area, view) && tile.Surface.IsShown)
+            {
+                painter.DrawTarget(tile.Target!, tile.Area.Min, tile.Area.Max, Color.White);
+            }
+        }
+    }
+
+    protected override void OnDestroy() => Release();
+
+    private void PaintInto(IPainter painter, Splat splat)
+    {
+        foreach (var tile in splat.Surface.Tiles)
+        {
+            if (!StainSurface.Overlap(tile.Area, splat.Bounds))
+            {
+                continue;
+            }
+
+            if (tile.Target is null)
+            {
+                tile.Target = painter.CreateTarget(tile.Width, tile.Height);
+                made.Add(tile);
+            }
+
+            painter.BeginTarget(tile.Target, tile.Area.Min, tile.Area.Max);
+            foreach (var shape in splat.Shapes)
+            {
+                painter.FillTriangles(shape.Triangles, shape.Color);
+            }
+
+            painter.EndTarget();
+        }
+    }
+
+    private void Release()
+    {
+        foreach (var tile in made)
+        {
+            owner?.ReleaseTarget(tile.Target!);
+            tile.Target = null;
+        }
+
+        made.Clear();
+        painted = 0;
+    }
+
+    private StainSurface[] FindSurfaces() =>
+        [.. Runtime.FindAll<LevelSolid>().Select(s => StainSurface.From(s, PixelsPerUnit)).OfType<StainSurface>()];
 }
