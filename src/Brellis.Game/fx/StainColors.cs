@@ -4,7 +4,8 @@ namespace Brellis.Game.Fx;
 
 /// <summary>
 /// The paint of stains: a bright core with a dark rim, so a stain reads on light and dark ground
-/// alike; the core is whichever of a few bright paints lies furthest from the surface's colour.
+/// alike. The paint is pink, unless the ground is close to pink: then whichever other paint lies
+/// furthest from it.
 /// </summary>
 public static class StainColors
 {
@@ -15,6 +16,9 @@ public static class StainColors
         new(52, 200, 226),
     ];
 
+    /// <summary>Below this distance from the ground (weighted RGB, up to about 765) the pink would blend in.</summary>
+    private const float NearDistance = 150f;
+
     /// <summary>The rim's share of the core's brightness.</summary>
     private const float RimShade = 0.4f;
 
@@ -22,8 +26,8 @@ public static class StainColors
     public static (Color Rim, Color Core) For(Color ground, float variation)
     {
         var best = Paints[0];
-        var farthest = -1f;
-        foreach (var paint in Paints)
+        var farthest = Distance(best, ground) >= NearDistance ? float.MaxValue : -1f;
+        foreach (var paint in Paints.AsSpan(1))
         {
             var distance = Distance(paint, ground);
             if (distance > farthest)

@@ -8,7 +8,8 @@ namespace Brellis.Game.Fx;
 /// surface when it is asked for (with the game's seeded random numbers) and kept in <see cref="Splats"/>;
 /// on the next draw it is painted once into the surface's own targets, which are all that is laid
 /// down each frame, so a frame costs the same however many stains there are. Stains stay until the
-/// painter goes with its scene.
+/// painter goes with its scene. The targets are all made on the first draw, so painting a stain
+/// later only draws; a frame lays down just the tiles that hold stains.
 /// </summary>
 public sealed class StainPainter : Renderer, IStainPainter
 {
@@ -19,7 +20,7 @@ public sealed class StainPainter : Renderer, IStainPainter
     public const float SurfaceTolerance = 0.1f;
 
     private readonly List<Splat> splats = [];
-    private readonly List<StainTile> made = [];
+    private readonly List<StainTile> stained = [];
     private readonly SplatMaker maker = new();
     private StainSurface[]? surfaces;
     private IPainter? owner;
@@ -31,8 +32,25 @@ public sealed class StainPainter : Renderer, IStainPainter
     /// <summary>The surfaces that take stains (found in the scene on first use).</summary>
     public IReadOnlyList<StainSurface> Surfaces => surfaces ??= FindSurfaces();
 
-    /// <summary>Tiles that hold a target.</summary>
-    public int TargetCount => made.Count;
+    /// <summary>Tiles that hold stains: the targets laid down each frame they are in view.</summary>
+    public int StainedTileCount => stained.Count;
+
+    /// <summary>Whether <paramref name="target"/> is one of this painter's pictures of stains.</summary>
+    public bool Holds(RenderTarget target)
+    {
+        foreach (var surface in Surfaces)
+        {
+            foreach (var tile in surface.Tiles)
+            {
+                if (tile.Target == target)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
 
     public void Paint(Vector2 position, Vector2 direction)
     {
@@ -70,6 +88,7 @@ public sealed class StainPainter : Renderer, IStainPainter
             // Targets belong to the painter that made them: a new one starts its pictures afresh.
             Release();
             owner = painter;
+            MakeTargets(painter);
         }
 
         for (; painted < splats.Count; painted++)
@@ -86,7 +105,7 @@ public sealed class StainPainter : Renderer, IStainPainter
         var eye = camera.Transform.Position2D;
         var half = camera.HalfExtents;
         var view = new LevelBounds(eye - half, eye + half);
-        foreach (var tile in made)
+        foreach (var tile in stained)
         {
             if (StainSurface.Overlap(tile.Area, view) && tile.Surface.IsShown)
             {
@@ -99,38 +118,63 @@ public sealed class StainPainter : Renderer, IStainPainter
 
     private void PaintInto(IPainter painter, Splat splat)
     {
-        foreach (var tile in splat.Surface.Tiles)
+        var tiles = splat.Surface.Tiles;
+        for (var t = 0; t < tiles.Count; t++)
         {
+            var tile = tiles[t];
             if (!StainSurface.Overlap(tile.Area, splat.Bounds))
             {
                 continue;
             }
 
-            if (tile.Target is null)
+            if (!tile.HasStains)
             {
-                tile.Target = painter.CreateTarget(tile.Width, tile.Height);
-                made.Add(tile);
+                tile.HasStains = true;
+                stained.Add(tile);
             }
 
-            painter.BeginTarget(tile.Target, tile.Area.Min, tile.Area.Max);
-            foreach (var shape in splat.Shapes)
+            painter.BeginTarget(tile.Target!, tile.Area.Min, tile.Area.Max);
+            for (var i = 0; i < splat.Shapes.Count; i++)
             {
-                painter.FillTriangles(shape.Triangles, shape.Color);
+                painter.FillTriangles(splat.Shapes[i].Triangles, splat.Shapes[i].Color);
             }
 
             painter.EndTarget();
         }
     }
 
-    private void Release()
+    private void MakeTargets(IPainter painter)
     {
-        foreach (var tile in made)
+        var count = 0;
+        foreach (var surface in Surfaces)
         {
-            owner?.ReleaseTarget(tile.Target!);
-            tile.Target = null;
+            foreach (var tile in surface.Tiles)
+            {
+                tile.Target = painter.CreateTarget(tile.Width, tile.Height);
+                count++;
+            }
         }
 
-        made.Clear();
+        stained.Capacity = Math.Max(stained.Capacity, count);
+    }
+
+    private void Release()
+    {
+        foreach (var surface in surfaces ?? [])
+        {
+            foreach (var tile in surface.Tiles)
+            {
+                if (tile.Target is { } target)
+                {
+                    owner?.ReleaseTarget(target);
+                }
+
+                tile.Target = null;
+                tile.HasStains = false;
+            }
+        }
+
+        stained.Clear();
         painted = 0;
     }
 

@@ -3,7 +3,7 @@ using Brellis.Game.Content;
 
 namespace Brellis.Game.Fx;
 
-/// <summary>A piece of a surface's picture of stains: its area, its size in pixels, and its target once something is painted there.</summary>
+/// <summary>A piece of a surface's picture of stains: its area, its size in pixels, its target, and whether anything is painted there yet.</summary>
 public sealed class StainTile(StainSurface surface, LevelBounds area, int width, int height)
 {
     public StainSurface Surface { get; } = surface;
@@ -15,6 +15,8 @@ public sealed class StainTile(StainSurface surface, LevelBounds area, int width,
 
     public int Height { get; } = height;
 
-    /// <summary>The target, made by the first stain that reaches the tile; none before.</summary>
+    /// <summary>The target, once the painter has made it.</summary>
     public RenderTarget? Target { get; set; }
+
+    public bool HasStains { get; set; }
 }

@@ -82,15 +82,15 @@ public sealed class StainPainterTests
         };
         play.Frame();
         var bare = world.TargetDraws.Count;
-        var levelTiles = world.TargetsCreated;
+        var targets = world.TargetsCreated;
         var before = painter.Splats.Count;
 
         play.Controls._SpawnEffect(new Vector3(5f, 5f, 0f), new Vector3(0f, -1f, 0f));
         play.Frame();
         var stained = world.TargetDraws.Count;
-        Assert.Equal(levelTiles + 1, world.TargetsCreated);
-        var target = world.LiveTargets[^1];
+        var target = painter.Surfaces.Single(s => s.Source.Id == 10).Tiles.Single().Target!;
         Assert.Equal(painter.Splats[before].Shapes.Sum(s => s.Triangles.Length / 3), world.Triangles.Count(t => t.Into == target));
+        Assert.Equal(painter.Splats[before].Shapes.Count, world.CallsIntoTargets);
         Assert.Contains(world.TargetDraws, d => d.Target == target && d.Into is null);
 
         for (var i = 0; i < 200; i++)
@@ -105,5 +105,6 @@ public sealed class StainPainterTests
         Assert.Equal(0, world.CallsIntoTargets);
         Assert.Equal(stained, world.TargetDraws.Count);
         Assert.Equal(bare + 1, stained);
+        Assert.Equal(targets, world.TargetsCreated);
     }
 }
