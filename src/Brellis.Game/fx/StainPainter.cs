@@ -1,5 +1,6 @@
 using Brellis.Engine.Rendering;
 using Brellis.Game.Content;
+using Brellis.Game.Visuals;
 
 namespace Brellis.Game.Fx;
 
@@ -13,8 +14,11 @@ namespace Brellis.Game.Fx;
 /// </summary>
 public sealed class StainPainter : Renderer, IStainPainter
 {
-    /// <summary>Pixels per unit of the stains' pictures: twice the level's, so their edges stay crisp when the view is scaled up.</summary>
-    public const float PixelsPerUnit = 48f;
+    /// <summary>
+    /// Pixels per unit of the stains' pictures: the level's own, on the same pixel grid, so at the
+    /// view's size they are laid down pixel for pixel, the cheapest way a GPU without one can draw.
+    /// </summary>
+    public const float PixelsPerUnit = LevelRenderer.PixelsPerUnit;
 
     /// <summary>How far off a surface a point may be and still stain it: contact points sit on the boundary, a hair either side.</summary>
     public const float SurfaceTolerance = 0.1f;
