@@ -7,7 +7,8 @@ namespace Brellis.Bench.Window;
 
 /// <summary>
 /// The window benchmark: a bare raylib window, then the game on level 1 with the rider standing,
-/// both uncapped under the same display, then the game capped; prints each and the ratio.
+/// both uncapped under the same display, then the game capped; prints each and the ratio; then the
+/// game with 0, 100 and 1,000 stains painted, and how their frame times compare.
 /// Run it under a virtual screen: xvfb-run -a -s "-screen 0 540x960x24" dotnet run -c Release --project bench/Brellis.Bench -- window
 /// </summary>
 internal static partial class WindowBench
@@ -29,6 +30,7 @@ internal static partial class WindowBench
         var capped = RunGame(capped: true);
         Print("game, level 1, rider standing (capped)", capped);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"game / bare window frame rate (medians, uncapped): {bare.Median / game.Median:F2}x"));
+        RunStainRows();
         return 0;
     }
 
