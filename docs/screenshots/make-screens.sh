@@ -27,3 +27,8 @@ shot pause game returning-player.json
 shot level-complete fixture returning-player.json
 shot closing-panel fixture all-levels-done.json
 shot tutorial game first-start.json
+
+# Stains: a few crashing hops on level 2, whose walls take stains.
+mkdir -p "$work/data-stains"
+xvfb-run -a -s "-screen 0 540x960x24" dotnet "$work/game/Brellis.dll" --data-dir "$work/data-stains" \
+    --level 2 --input "$shots/stains.input" --frames 1 --screenshot "$shots/stains.png"
