@@ -47,8 +47,10 @@ public sealed class StainPainterTests
     }
 
     [Theory]
-    // In the air above the ledge, beside the L, under the polyline.
+    // In the air above the ledge, just above and beside it (close enough for a stain to reach it), beside the L, under the polyline.
     [InlineData(5f, 6.5f, 0)]
+    [InlineData(5f, 5.3f, 0)]
+    [InlineData(7.3f, 4.5f, 0)]
     [InlineData(8f, 7f, 0)]
     [InlineData(-7f, 6f, 0)]
     // On the wall that takes no stains.
