@@ -68,6 +68,31 @@ internal static class GameSceneBench
         return Sampler.Measure("game scene frame + draw (rider hopping)", Warmup, Samples, game.Host.RunFrame);
     }
 
+    /// <summary>A frame with the rider standing after <paramref name="stains"/> stains were painted over the level (and into their pictures).</summary>
+    public static BenchRow StainedFrameCost(int stains)
+    {
+        using var game = NewGame();
+        var painted = StainScatter.Paint(stains);
+        game.Frame(2);
+        return Sampler.Measure(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"frame + draw, standing, {painted,5} stains"), Warmup, Samples, game.Host.RunFrame);
+    }
+
+    /// <summary>The draw alone after <paramref name="stains"/> stains were painted (and drawn into their pictures once).</summary>
+    public static BenchRow StainedDrawCost(int stains)
+    {
+        using var game = NewGame(out var world, out var screen);
+        var painted = StainScatter.Paint(stains);
+        game.Frame(2);
+        void Draw()
+        {
+            world.Clear();
+            screen.Clear();
+            game.Runtime.Draw(world, screen);
+        }
+
+        return Sampler.Measure(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"  of which draw, {painted,5} stains"), Warmup, Samples, Draw);
+    }
+
     public static BenchRow SceneLoadCost()
     {
         using var game = NewGame();

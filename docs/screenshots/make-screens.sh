@@ -36,3 +36,8 @@ shot trail game returning-player.json
 shot interstitial fixture one-ad-counted.json
 shot rewarded game returning-player.json
 shot leaderboard game crowns-collected.json
+
+# Stains: a few crashing hops on level 2, whose walls take stains.
+mkdir -p "$work/data-stains"
+xvfb-run -a -s "-screen 0 540x960x24" dotnet "$work/game/Brellis.dll" --data-dir "$work/data-stains" \
+    --level 2 --input "$shots/stains.input" --frames 1 --screenshot "$shots/stains.png"

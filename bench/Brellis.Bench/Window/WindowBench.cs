@@ -7,8 +7,10 @@ namespace Brellis.Bench.Window;
 
 /// <summary>
 /// The window benchmark: a bare raylib window, then the game on level 1 with the rider standing,
-/// both uncapped under the same display, then the game capped; prints each and the ratio.
-/// Run it under a virtual screen: xvfb-run -a -s "-screen 0 540x960x24" dotnet run -c Release --project bench/Brellis.Bench -- window
+/// both uncapped under the same display, then the game capped; prints each and the ratio; then the
+/// game with 0, 100 and 1,000 stains painted, and how their frame times compare.
+/// Run it under a virtual screen that does not reset between windows:
+/// xvfb-run -a -s "-screen 0 540x960x24 -noreset" dotnet run -c Release --project bench/Brellis.Bench -- window
 /// </summary>
 internal static partial class WindowBench
 {
@@ -32,6 +34,7 @@ internal static partial class WindowBench
         var (effects, bytesPerFrame) = EffectsWindow.Run(Frames);
         Print("burst + trail, raylib painter (uncapped)", effects.Summary());
         Console.WriteLine(EffectsWindow.Describe(bytesPerFrame));
+        RunStainRows();
         return 0;
     }
 

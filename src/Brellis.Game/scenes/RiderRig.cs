@@ -187,6 +187,12 @@ public sealed class RiderRig
         ragdoll.jointFoot.Set(RiderTuning.Foot);
         rig.Root.AddComponent<PartBodyManager>().partBodies = partBodies;
 
+        // What strikes the ground hard leaves a stain: the pogo's foot (and shaft), the head, the torso.
+        pogoObject.AddComponent<GroundEffect>();
+        partObjects[1].AddComponent<GroundEffect>();
+        main.AddComponent<GroundEffect>();
+        foot.GameObject.AddComponent<GroundMarker>();
+
         bodies.Insert(0, pogoBody);
         rig.Controller = pogo;
         rig.PogoBody = pogoBody;

@@ -1,6 +1,7 @@
 using Brellis.Engine.Rendering;
 using Brellis.Game.Content;
 using Brellis.Game.Flow;
+using Brellis.Game.Fx;
 using Brellis.Game.Tests.Content;
 using Brellis.Game.Tests.Support;
 using Brellis.Game.Visuals;
@@ -16,33 +17,37 @@ public sealed class LevelDrawingTests
         var world = new RecordingPainter();
         var screen = new RecordingPainter();
         var paintedFrames = 0;
+
+        // Stains are painted into pictures of their own; these are the level's.
+        bool Level(RenderTarget? target) => target is not null && !play.Runtime.FindAll<StainPainter>().Any(p => p.Holds(target));
+        RenderTarget[] LevelTargets() => [.. world.LiveTargets.Where(Level)];
         play.Driver.Host.Draw = () =>
         {
             world.Clear();
             screen.Clear();
             play.Runtime.Draw(world, screen);
-            paintedFrames += world.CallsIntoTargets > 0 ? 1 : 0;
+            paintedFrames += world.Triangles.Any(t => Level(t.Into)) || world.Polylines.Any(p => Level(p.Into)) || world.Circles.Any(c => Level(c.Into)) ? 1 : 0;
             Assert.NotEmpty(world.TargetDraws);
         };
 
         play.Frame();
-        var tiles = world.TargetsCreated;
+        var tiles = LevelTargets();
         Assert.Equal(1, paintedFrames);
-        Assert.True(tiles > 0);
+        Assert.NotEmpty(tiles);
 
         // Standing, then a hop: the camera moves, the picture does not get painted again.
         play.Frame(60);
         play.Launch(new Vector2(380, 700), holdFrames: 30);
         play.FlyUntilLanded();
         Assert.Equal(1, paintedFrames);
-        Assert.Equal(tiles, world.TargetsCreated);
+        Assert.Equal(tiles, LevelTargets());
 
         // A new build of the level (the scene reloads) paints anew and lets the old tiles go.
         play.Runtime.Scenes.Load(GameScenes.Game);
         play.Frame(30);
         Assert.Equal(2, paintedFrames);
-        Assert.Equal(2 * tiles, world.TargetsCreated);
-        Assert.Equal(tiles, world.LiveTargets.Count);
+        Assert.All(tiles, t => Assert.True(t.IsReleased));
+        Assert.Equal(tiles.Length, LevelTargets().Length);
     }
 
     [Fact]
