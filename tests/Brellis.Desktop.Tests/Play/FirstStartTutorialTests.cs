@@ -37,8 +37,9 @@ public sealed class FirstStartTutorialTests : IDisposable
         using var screen = VirtualScreen.Start();
         using var game = GameProcess.Start(["--data-dir", dataDir], screen.Environment, workingDirectory: workDir);
 
-        // Keys go to the focused window; taking the focus during the boot splash pauses nothing.
-        var window = screen.Xdotool("search", "--sync", "--name", "Brellis").Split('\n')[0];
+        // Keys go to the focused window; taking the focus during the boot splash pauses nothing. Only a
+        // mapped window takes the focus: found before it is mapped, windowfocus fails.
+        var window = screen.Xdotool("search", "--sync", "--onlyvisible", "--name", "Brellis").Split('\n')[0];
         screen.Xdotool("windowfocus", "--sync", window);
 
         WaitForStep(game, TutorialType.Left);
