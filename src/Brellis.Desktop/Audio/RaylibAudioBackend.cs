@@ -24,6 +24,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            AlsaMessages.Silence();
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady())
             {

@@ -15,6 +15,8 @@ public sealed class WindowLaunchTests : IDisposable
         var run = GameProcess.RunInWindow(["--frames", "120", "--data-dir", dataDir, "--screenshot", shot]);
 
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        // Without a sound card the game says so once in its log; the sound system's own complaints stay off the terminal.
+        Assert.DoesNotContain("ALSA lib", run.Errors, StringComparison.Ordinal);
         var image = PngImage.Read(shot);
         Assert.Equal((540, 960), (image.Width, image.Height));
 
