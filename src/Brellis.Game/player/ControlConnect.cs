@@ -2,6 +2,7 @@ using Brellis.Engine.Input;
 using Brellis.Engine.UI;
 using Brellis.Game.Core;
 using Brellis.Game.Ui;
+using Brellis.Services.Overlays;
 
 namespace Brellis.Game.Player;
 
@@ -68,8 +69,11 @@ public sealed class ControlConnect : Component, IPointerDownHandler, IPointerUpH
         }
     }
 
+    // A full-screen ad or other services screen takes the keys meant for the game beneath.
     private bool KeyHeld =>
-        !bBlock && (moveLeft ? Keyboard.IsHeld(Key.A) : Keyboard.IsHeld(Key.D) && !Keyboard.IsHeld(Key.A));
+        !bBlock
+        && (moveLeft ? Keyboard.IsHeld(Key.A) : Keyboard.IsHeld(Key.D) && !Keyboard.IsHeld(Key.A))
+        && !CoveringOverlay.IsUp(Runtime);
 
     private void Reset() => bSelect = false;
 

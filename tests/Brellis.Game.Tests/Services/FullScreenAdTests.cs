@@ -138,4 +138,24 @@ public class FullScreenAdTests
         w.Driver.Tap(play);
         Assert.False(Brellis.Game.Flow.Logic.isPause);
     }
+
+    [Theory]
+    [InlineData(Brellis.Engine.Input.Key.A)]
+    [InlineData(Brellis.Engine.Input.Key.D)]
+    public void While_the_ad_is_up_over_play_the_side_keys_push_the_rider_nowhere(Brellis.Engine.Input.Key key)
+    {
+        using var w = new ServiceWorld(Counted(1));
+        w.Seconds(1f);
+        w.Tap("BtnPlay");
+        w.Driver.Settle();
+        Assert.True(Request(w));
+        var before = w.Driver.Pogo.Transform.Position2D;
+
+        w.Driver.KeyDown(key);
+        w.Frame(60);
+        w.Driver.KeyUp(key);
+        w.Frame(30);
+
+        Assert.InRange(w.Driver.Pogo.Transform.Position2D.X - before.X, -0.2f, 0.2f);
+    }
 }
