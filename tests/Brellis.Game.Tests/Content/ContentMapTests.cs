@@ -8,7 +8,12 @@ public class ContentMapTests
 {
     private static readonly string Maps = Path.Combine(AppContext.BaseDirectory, "content", "maps");
 
-    public static TheoryData<string> Files => new() { "Map1.tmj", "Map2.tmj" };
+    public static TheoryData<string> Files => new()
+    {
+        "Map1.tmj", "Map2.tmj",
+        "Map12.tmj", "Map13.tmj", "Map14.tmj", "Map15.tmj", "Map16.tmj",
+        "Map17.tmj", "Map18.tmj", "Map19.tmj", "Map20.tmj", "Map21.tmj",
+    };
 
     private static LevelMap Load(string file) => TiledMapReader.ReadFile(Path.Combine(Maps, file));
 
