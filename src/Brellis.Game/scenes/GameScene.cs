@@ -29,6 +29,8 @@ public static class GameScene
         follow.originalSize = CameraSize;
         follow.smoothness = RiderTuning.CameraSmoothness;
 
+        new GameObject("BackgroundManager").AddComponent<BackgroundManager>();
+
         var maps = new GameObject("MapManager").AddComponent<MapManager>();
         maps.bTest = options.TestLevel.HasValue;
         maps.idLevelTest = options.TestLevel ?? 1;

@@ -23,5 +23,6 @@ public static class ResourceTable
         resources.RegisterTemplate<UIHome>(HomeTemplate.Path, HomeTemplate.Build);
         resources.RegisterTemplate<UIPause>(PauseTemplate.Path, PauseTemplate.Build);
         resources.RegisterTemplate<UINext>(NextTemplate.Path, NextTemplate.Build);
+        BackgroundTemplate.Register(resources);
     }
 }
