@@ -13,25 +13,25 @@ public static class SunsetSeaArt
     [
         SkyArt.Layer(
             [(-2f, new Color(255, 204, 124)), (6f, new Color(250, 146, 104)), (18f, new Color(204, 92, 124)), (38f, new Color(72, 52, 112))],
-            sky => sky.Glow(new Vector2(18f, 1f), 18f, new Color(255, 226, 160), 0.6f)),
-        new("sea", 0.1f, 32f, -14f, 5f, 24f, SeaArt) { Below = DeepSea },
+            sky => sky.Glow(new Vector2(26f, 3f), 18f, new Color(255, 226, 160), 0.6f)),
+        new("sea", 0.1f, 32f, -14f, 7f, 24f, SeaArt) { Below = DeepSea },
         new("gulls", 0.22f, 32f, 4f, 36f, 32f, GullsArt) { RepeatsUp = true },
     ];
 
     private static void SeaArt(LayerCanvas canvas)
     {
-        canvas.Circle(new Vector2(18f, 0.9f), 3f, new Color(255, 238, 176));
-        canvas.Ridge(-1f, x => x is > 3f and < 9f ? MathF.Sin((x - 3f) / 6f * MathF.PI) * 1.3f * (x < 5f ? 0.8f : 1f) : -1f, Island, 0.1f);
-        canvas.Gradient(-14f, 0f, (-14f, DeepSea), (-6f, new Color(84, 58, 112)), (0f, new Color(170, 96, 118)));
+        canvas.Circle(new Vector2(26f, 2.9f), 3f, new Color(255, 238, 176));
+        canvas.Ridge(1f, x => x is > 8f and < 15f ? 2f + (MathF.Sin((x - 8f) / 7f * MathF.PI) * 1.3f * (x < 10f ? 0.8f : 1f)) : 1f, Island, 0.1f);
+        canvas.Gradient(-14f, 2f, (-14f, DeepSea), (-4f, new Color(84, 58, 112)), (2f, new Color(170, 96, 118)));
 
         // The sun's path: bright dashes on the water, spreading towards the viewer.
         var random = new ArtRandom(17);
         for (var i = 0; i < 60; i++)
         {
             var depth = random.Next();
-            var y = -0.2f - (depth * depth * 9f);
+            var y = 1.8f - (depth * depth * 9f);
             var spread = 0.8f + (depth * 3.5f);
-            var x = 18f + random.Range(-spread, spread);
+            var x = 26f + random.Range(-spread, spread);
             var length = random.Range(0.3f, 1.2f) * (1f + depth);
             var glint = Color.Lerp(new Color(255, 226, 160), new Color(250, 170, 120), depth).WithAlpha(0.85f - (depth * 0.5f));
             canvas.Rect(new Vector2(x - length, y), new Vector2(x + length, y + 0.12f + (depth * 0.08f)), glint);

@@ -27,11 +27,15 @@ public static class Waves
         };
     }
 
-    /// <summary>Sharp peaks: a skyline folded so its crests point (mountains).</summary>
+    /// <summary>Mountains: a skyline folded so its crests point, squared so the flanks curve down into broad valleys.</summary>
     public static Func<float, float> Peaks(float width, float baseline, float height, uint seed, params (int Cycles, float Amplitude)[] waves)
     {
         var smooth = Skyline(width, 0f, seed, waves);
         var total = waves.Sum(w => w.Amplitude);
-        return x => baseline + (height * (1f - MathF.Abs(smooth(x) / total)));
+        return x =>
+        {
+            var ridge = 1f - MathF.Abs(smooth(x) / total);
+            return baseline + (height * ridge * ridge);
+        };
     }
 }
