@@ -4,6 +4,7 @@ using Brellis.Game.Flow;
 using Brellis.Game.Tests.Content;
 using Brellis.Game.Tests.Support;
 using Brellis.Game.Visuals;
+using Brellis.Game.Visuals.Backgrounds;
 
 namespace Brellis.Game.Tests.Visuals;
 
@@ -25,8 +26,11 @@ public sealed class LevelDrawingTests
             Assert.NotEmpty(world.TargetDraws);
         };
 
+        // The background's layers have targets of their own, one each.
+        int Layers() => play.Runtime.FindAll<ParallaxLayer>().Count;
         play.Frame();
-        var tiles = world.TargetsCreated;
+        var firstLayers = Layers();
+        var tiles = world.TargetsCreated - firstLayers;
         Assert.Equal(1, paintedFrames);
         Assert.True(tiles > 0);
 
@@ -35,14 +39,14 @@ public sealed class LevelDrawingTests
         play.Launch(new Vector2(380, 700), holdFrames: 30);
         play.FlyUntilLanded();
         Assert.Equal(1, paintedFrames);
-        Assert.Equal(tiles, world.TargetsCreated);
+        Assert.Equal(tiles + firstLayers, world.TargetsCreated);
 
         // A new build of the level (the scene reloads) paints anew and lets the old tiles go.
         play.Runtime.Scenes.Load(GameScenes.Game);
         play.Frame(30);
         Assert.Equal(2, paintedFrames);
-        Assert.Equal(2 * tiles, world.TargetsCreated);
-        Assert.Equal(tiles, world.LiveTargets.Count);
+        Assert.Equal((2 * tiles) + firstLayers + Layers(), world.TargetsCreated);
+        Assert.Equal(tiles + Layers(), world.LiveTargets.Count);
     }
 
     [Fact]
