@@ -12,9 +12,9 @@ public static class AutumnForestArt
     public static LayerArt[] Layers() =>
     [
         SkyArt.Layer([(-4f, new Color(252, 228, 176)), (14f, new Color(242, 196, 148)), (38f, new Color(156, 170, 204))]),
-        new("far wood", 0.12f, 32f, -4f, 8f, 20f, canvas => Wood(canvas, -4f, 2f, 0.9f, 1.5f, [FarWood], FarWood, 13)) { Below = FarWood },
-        new("mid wood", 0.22f, 32f, -6f, 9f, 28f, canvas => Wood(canvas, -6f, 0.5f, 1.2f, 2.2f, [MidWood, new Color(196, 122, 72)], new Color(120, 70, 52), 29)) { Below = MidWood },
-        new("near wood", 0.36f, 32f, -10f, 10f, 32f, canvas => Wood(canvas, -10f, -3.5f, 1.8f, 3.4f, [new Color(206, 86, 44), new Color(230, 146, 52), new Color(174, 60, 42)], NearGround, 47)) { Below = NearGround },
+        new("far wood", 0.12f, 32f, -4f, 8f, LayerArt.ViewPixelsPerUnit, canvas => Wood(canvas, -4f, 2f, 0.9f, 1.5f, [FarWood], FarWood, 13)) { Below = FarWood },
+        new("mid wood", 0.22f, 32f, -6f, 9f, LayerArt.ViewPixelsPerUnit, canvas => Wood(canvas, -6f, 0.5f, 1.2f, 2.2f, [MidWood, new Color(196, 122, 72)], new Color(120, 70, 52), 29)) { Below = MidWood },
+        new("near wood", 0.36f, 32f, -10f, 10f, LayerArt.ViewPixelsPerUnit, canvas => Wood(canvas, -10f, -3.5f, 1.8f, 3.4f, [new Color(206, 86, 44), new Color(230, 146, 52), new Color(174, 60, 42)], NearGround, 47)) { Below = NearGround },
     ];
 
     /// <summary>

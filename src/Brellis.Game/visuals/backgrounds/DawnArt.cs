@@ -13,8 +13,8 @@ public static class DawnArt
         SkyArt.Layer(
             [(-12f, new Color(255, 214, 172)), (2f, new Color(252, 196, 176)), (16f, new Color(200, 176, 214)), (36f, new Color(112, 122, 184))],
             sky => sky.Glow(new Vector2(26f, 2f), 16f, new Color(255, 232, 186), 0.55f)),
-        new("far hills", 0.14f, 32f, -4f, 10f, 24f, FarHillsArt) { Below = FarHills },
-        new("near hills", 0.28f, 32f, -6f, 6f, 32f, NearHillsArt) { Below = NearHills },
+        new("far hills", 0.14f, 32f, -4f, 10f, LayerArt.ViewPixelsPerUnit, FarHillsArt) { Below = FarHills },
+        new("near hills", 0.28f, 32f, -6f, 6f, LayerArt.ViewPixelsPerUnit, NearHillsArt) { Below = NearHills },
     ];
 
     private static void FarHillsArt(LayerCanvas canvas)

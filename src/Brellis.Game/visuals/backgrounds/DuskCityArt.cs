@@ -14,8 +14,8 @@ public static class DuskCityArt
         SkyArt.Layer(
             [(-6f, new Color(255, 176, 124)), (6f, new Color(214, 128, 142)), (18f, new Color(98, 84, 146)), (38f, new Color(30, 36, 82))],
             sky => sky.Glow(new Vector2(8f, -2f), 20f, new Color(255, 190, 130), 0.4f)),
-        new("far skyline", 0.12f, 32f, -4f, 12f, 24f, canvas => Skyline(canvas, -4f, 2f, 9f, 0.7f, 1.6f, FarTowers, Lit.WithAlpha(0.35f), 0.2f, 3)) { Below = FarTowers },
-        new("near skyline", 0.25f, 32f, -8f, 16f, 32f, canvas => Skyline(canvas, -8f, 0f, 13f, 1.2f, 2.6f, NearTowers, Lit, 0.55f, 7)) { Below = NearTowers },
+        new("far skyline", 0.12f, 32f, -4f, 12f, LayerArt.ViewPixelsPerUnit, canvas => Skyline(canvas, -4f, 2f, 9f, 0.7f, 1.6f, FarTowers, Lit.WithAlpha(0.35f), 0.2f, 3)) { Below = FarTowers },
+        new("near skyline", 0.25f, 32f, -8f, 16f, LayerArt.ViewPixelsPerUnit, canvas => Skyline(canvas, -8f, 0f, 13f, 1.2f, 2.6f, NearTowers, Lit, 0.55f, 7)) { Below = NearTowers },
     ];
 
     /// <summary>

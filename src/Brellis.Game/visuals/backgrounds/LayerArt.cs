@@ -13,6 +13,12 @@ namespace Brellis.Game.Visuals.Backgrounds;
 /// </summary>
 public sealed record LayerArt(string Name, float Parallax, float Width, float Bottom, float Top, float PixelsPerUnit, Action<LayerCanvas> Paint)
 {
+    /// <summary>
+    /// The view's own pixels per unit at rest (960 pixels for the 40 units it shows): a band painted at
+    /// it is laid down pixel for pixel in a window of the view's size, sharp and cheap to sample.
+    /// </summary>
+    public const float ViewPixelsPerUnit = 24f;
+
     /// <summary>Painted under the band to the bottom of the view (the ground of a hill layer), or none.</summary>
     public Color? Below { get; init; }
 

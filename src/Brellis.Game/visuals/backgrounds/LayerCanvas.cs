@@ -15,10 +15,16 @@ public sealed class LayerCanvas
     private readonly Vector2[] offsets;
     private readonly float pixelsPerUnit;
     private readonly List<Vector2> buffer = [];
+    private readonly Action<Vector2, Vector2>? reached;
 
-    public LayerCanvas(IPainter painter, LayerArt art, float pixelsPerUnit)
+    /// <param name="painter">The painter, drawing into the band's target.</param>
+    /// <param name="art">The layer being painted.</param>
+    /// <param name="pixelsPerUnit">The band's resolution.</param>
+    /// <param name="reached">Told the box (band coordinates, inside the band) of everything drawn.</param>
+    public LayerCanvas(IPainter painter, LayerArt art, float pixelsPerUnit, Action<Vector2, Vector2>? reached = null)
     {
         this.painter = painter;
+        this.reached = reached;
         this.art = art;
         this.pixelsPerUnit = pixelsPerUnit;
         var rows = art.RepeatsUp ? 1 : 0;
@@ -161,6 +167,14 @@ public sealed class LayerCanvas
         }
     }
 
-    private bool Reaches(Vector2 min, Vector2 max) =>
-        max.X > 0f && min.X < art.Width && max.Y > art.Bottom && min.Y < art.Top;
+    private bool Reaches(Vector2 min, Vector2 max)
+    {
+        if (!(max.X > 0f && min.X < art.Width && max.Y > art.Bottom && min.Y < art.Top))
+        {
+            return false;
+        }
+
+        reached?.Invoke(Vector2.Max(min, new Vector2(0f, art.Bottom)), Vector2.Min(max, new Vector2(art.Width, art.Top)));
+        return true;
+    }
 }

@@ -16,9 +16,9 @@ public static class NoonArt
                 sky.Glow(new Vector2(24f, 30f), 14f, new Color(255, 255, 236), 0.45f);
                 sky.Circle(new Vector2(24f, 30f), 1.8f, new Color(255, 253, 236));
             }),
-        new("far clouds", 0.1f, 32f, 2f, 34f, 16f, FarClouds) { RepeatsUp = true, Opacity = 0.7f },
-        new("hills", 0.16f, 32f, -4f, 5f, 24f, HillsArt) { Below = Hills },
-        new("near clouds", 0.34f, 32f, 6f, 46f, 24f, NearClouds) { RepeatsUp = true, Opacity = 0.88f },
+        new("far clouds", 0.1f, 32f, 2f, 34f, LayerArt.ViewPixelsPerUnit, FarClouds) { RepeatsUp = true, Opacity = 0.7f },
+        new("hills", 0.16f, 32f, -4f, 5f, LayerArt.ViewPixelsPerUnit, HillsArt) { Below = Hills },
+        new("near clouds", 0.34f, 32f, 6f, 46f, LayerArt.ViewPixelsPerUnit, NearClouds) { RepeatsUp = true, Opacity = 0.88f },
     ];
 
     private static void FarClouds(LayerCanvas canvas) =>

@@ -5,7 +5,8 @@ namespace Brellis.Game.Visuals.Backgrounds;
 /// <summary>
 /// Draws one <see cref="LayerArt"/> behind the level. The band is painted once, on the first draw,
 /// into a render target (at a lower resolution if it would pass <see cref="RenderTarget.MaxSize"/>);
-/// every frame only lays down the copies the camera sees, plus a plain fill under or over the band.
+/// every frame only lays down the parts of the copies the camera sees where something was drawn
+/// (open parts of the band cost the GPU nothing), plus a plain fill under or over the band.
 /// The layer follows the camera by <c>1 − Parallax</c> of its motion from the anchor (this object's
 /// position), so it is seen to move by <see cref="LayerArt.Parallax"/> of it.
 /// </summary>
@@ -14,6 +15,10 @@ public sealed class ParallaxLayer : Renderer
     /// <summary>Draw order of the farthest layer; every background layer comes before the level's 0.</summary>
     public const int FarthestOrder = -100;
 
+    /// <summary>Side in pixels of the cells the drawn parts of a band are made of.</summary>
+    public const int CellSize = 32;
+
+    private readonly List<Part> parts = [];
     private IPainter? painter;
     private RenderTarget? target;
 
@@ -21,6 +26,9 @@ public sealed class ParallaxLayer : Renderer
 
     /// <summary>The render target holding the band, once painted.</summary>
     public RenderTarget? Target => target;
+
+    /// <summary>Rectangles of the band laid down for each copy (0 until painted).</summary>
+    public int PartCount => parts.Count;
 
     /// <summary>Where the band's origin is seen in the world when the camera is at <paramref name="eye"/>.</summary>
     public Vector2 OriginFor(Vector2 eye)
@@ -81,9 +89,16 @@ public sealed class ParallaxLayer : Renderer
             var y = bottom + (row * Art.Height);
             for (var column = firstColumn; column <= lastColumn; column++)
             {
-                // Each copy's edges from the same sums as its neighbour's, so they meet without a gap.
                 var x = origin.X + (column * Art.Width);
-                painter.DrawTarget(target!, new Vector2(x, y), new Vector2(origin.X + ((column + 1) * Art.Width), y + Art.Height), tint);
+                foreach (var part in parts)
+                {
+                    // Parts' edges come from the same sums as their neighbours', so they meet without a gap.
+                    Vector2 min = new(x + part.Min.X, y + part.Min.Y), max = new(x + part.Max.X, y + part.Max.Y);
+                    if (max.X >= low.X && min.X <= high.X && max.Y >= low.Y && min.Y <= high.Y)
+                    {
+                        painter.DrawTargetRegion(target!, part.SourceMin, part.SourceMax, min, max, tint);
+                    }
+                }
             }
         }
     }
@@ -98,10 +113,30 @@ public sealed class ParallaxLayer : Renderer
         painter = into;
         target = into.CreateTarget(width, height);
         into.BeginTarget(target, new Vector2(0f, art.Bottom), new Vector2(art.Width, art.Top));
-
-        art.Paint(new LayerCanvas(into, art, width / art.Width));
+        var cells = new CellCover((width + CellSize - 1) / CellSize, (height + CellSize - 1) / CellSize);
+        var cellUnits = new Vector2(CellSize * art.Width / width, CellSize * art.Height / height);
+        art.Paint(new LayerCanvas(into, art, width / art.Width, (min, max) =>
+        {
+            // Cells count from the band's top left, as its pixels do.
+            var first = new Vector2(min.X, art.Top - max.Y) / cellUnits;
+            var last = new Vector2(max.X, art.Top - min.Y) / cellUnits;
+            cells.Mark((int)MathF.Floor(first.X), (int)MathF.Floor(first.Y), (int)MathF.Floor(last.X), (int)MathF.Floor(last.Y));
+        }));
         into.EndTarget();
+
+        parts.Clear();
+        foreach (var (column0, row0, column1, row1) in cells.Rectangles())
+        {
+            var sourceMin = new Vector2(column0 * CellSize, row0 * CellSize);
+            var sourceMax = new Vector2(Math.Min(width, column1 * CellSize), Math.Min(height, row1 * CellSize));
+            var min = new Vector2(sourceMin.X * art.Width / width, art.Height - (sourceMax.Y * art.Height / height));
+            var max = new Vector2(sourceMax.X * art.Width / width, art.Height - (sourceMin.Y * art.Height / height));
+            parts.Add(new Part(sourceMin, sourceMax, min, max));
+        }
     }
+
+    /// <summary>A rectangle of the band: its pixels, and where it lies from the band's bottom left corner, in units.</summary>
+    private readonly record struct Part(Vector2 SourceMin, Vector2 SourceMax, Vector2 Min, Vector2 Max);
 
     private void Release()
     {
@@ -112,5 +147,6 @@ public sealed class ParallaxLayer : Renderer
 
         target = null;
         painter = null;
+        parts.Clear();
     }
 }

@@ -15,7 +15,7 @@ public static class SkyArt
     public const float Top = 42f;
 
     public static LayerArt Layer((float Y, Color Color)[] stops, Action<LayerCanvas>? glow = null) =>
-        new("sky", Parallax, Width, Bottom, Top, 8f, canvas =>
+        new("sky", Parallax, Width, Bottom, Top, LayerArt.ViewPixelsPerUnit, canvas =>
         {
             canvas.Gradient(Bottom, Top, stops);
             glow?.Invoke(canvas);

@@ -12,15 +12,15 @@ public static class SnowyMountainsArt
     public static LayerArt[] Layers() =>
     [
         SkyArt.Layer([(-4f, new Color(228, 238, 248)), (12f, new Color(182, 208, 234)), (38f, new Color(108, 148, 200))]),
-        new("far range", 0.08f, 32f, -4f, 16f, 20f, canvas => Range(canvas, -4f, -2f, 17f, 7f, FarRock, new Color(238, 244, 252), 61, null)) { Below = FarRock },
-        new("near range", 0.18f, 32f, -6f, 12f, 28f, canvas => Range(canvas, -6f, -4f, 14f, 4.5f, NearRock, new Color(226, 236, 248), 67, Fir)) { Below = Fir },
-        new("snowfall", 0.4f, 32f, -10f, 30f, 24f, SnowArt) { RepeatsUp = true, Opacity = 0.85f },
+        new("far range", 0.08f, 32f, -4f, 16f, LayerArt.ViewPixelsPerUnit, canvas => Range(canvas, -4f, -1f, 11f, 6.5f, FarRock, new Color(238, 244, 252), 61, null)) { Below = FarRock },
+        new("near range", 0.18f, 32f, -6f, 12f, LayerArt.ViewPixelsPerUnit, canvas => Range(canvas, -6f, -4f, 9f, 2.5f, NearRock, new Color(226, 236, 248), 67, Fir)) { Below = Fir },
+        new("snowfall", 0.4f, 32f, -10f, 30f, LayerArt.ViewPixelsPerUnit, SnowArt) { RepeatsUp = true, Opacity = 0.85f },
     ];
 
     /// <summary>Peaks from <paramref name="baseline"/> up to <paramref name="height"/> above it, white above <paramref name="snowLine"/>.</summary>
     private static void Range(LayerCanvas canvas, float bottom, float baseline, float height, float snowLine, Color rock, Color snow, uint seed, Color? firs)
     {
-        var peaks = Waves.Peaks(32f, baseline, height, seed, (2, 1f), (3, 0.6f), (7, 0.25f), (19, 0.06f), (37, 0.03f));
+        var peaks = Waves.Peaks(32f, baseline, height, seed, (2, 1f), (3, 0.7f), (5, 0.3f), (19, 0.05f), (37, 0.025f));
         canvas.Ridge(bottom, peaks, rock, 0.1f);
 
         // The snow line wavers a little so the caps look drifted, not cut.

@@ -11,9 +11,9 @@ public static class StarryNightArt
     public static LayerArt[] Layers() =>
     [
         SkyArt.Layer([(-6f, new Color(44, 64, 116)), (10f, new Color(24, 34, 78)), (38f, new Color(10, 14, 42))]),
-        new("stars", 0.06f, 32f, -10f, 30f, 24f, StarsArt) { RepeatsUp = true },
-        new("moon", 0.07f, 32f, 4f, 30f, 32f, MoonArt),
-        new("hills", 0.15f, 32f, -4f, 4f, 24f, HillsArt) { Below = Hills },
+        new("stars", 0.06f, 32f, -10f, 30f, LayerArt.ViewPixelsPerUnit, StarsArt) { RepeatsUp = true },
+        new("moon", 0.07f, 32f, 4f, 30f, LayerArt.ViewPixelsPerUnit, MoonArt),
+        new("hills", 0.15f, 32f, -4f, 4f, LayerArt.ViewPixelsPerUnit, HillsArt) { Below = Hills },
     ];
 
     private static void StarsArt(LayerCanvas canvas)

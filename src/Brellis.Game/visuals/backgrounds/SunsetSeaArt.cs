@@ -14,8 +14,8 @@ public static class SunsetSeaArt
         SkyArt.Layer(
             [(-2f, new Color(255, 204, 124)), (6f, new Color(250, 146, 104)), (18f, new Color(204, 92, 124)), (38f, new Color(72, 52, 112))],
             sky => sky.Glow(new Vector2(26f, 3f), 18f, new Color(255, 226, 160), 0.6f)),
-        new("sea", 0.1f, 32f, -14f, 7f, 24f, SeaArt) { Below = DeepSea },
-        new("gulls", 0.22f, 32f, 4f, 36f, 32f, GullsArt) { RepeatsUp = true },
+        new("sea", 0.1f, 32f, -14f, 7f, LayerArt.ViewPixelsPerUnit, SeaArt) { Below = DeepSea },
+        new("gulls", 0.22f, 32f, 4f, 36f, LayerArt.ViewPixelsPerUnit, GullsArt) { RepeatsUp = true },
     ];
 
     private static void SeaArt(LayerCanvas canvas)

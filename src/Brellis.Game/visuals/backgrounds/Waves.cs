@@ -27,7 +27,7 @@ public static class Waves
         };
     }
 
-    /// <summary>Mountains: a skyline folded so its crests point, squared so the flanks curve down into broad valleys.</summary>
+    /// <summary>Mountains: a skyline folded so its crests point, part squared so the flanks curve down into broad valleys.</summary>
     public static Func<float, float> Peaks(float width, float baseline, float height, uint seed, params (int Cycles, float Amplitude)[] waves)
     {
         var smooth = Skyline(width, 0f, seed, waves);
@@ -35,7 +35,7 @@ public static class Waves
         return x =>
         {
             var ridge = 1f - MathF.Abs(smooth(x) / total);
-            return baseline + (height * ridge * ridge);
+            return baseline + (height * ridge * (0.4f + (0.6f * ridge)));
         };
     }
 }
