@@ -87,6 +87,22 @@ public sealed class BackgroundDrawingTests
         }
     }
 
+    [Theory]
+    [InlineData(2, "near clouds")]
+    [InlineData(5, "stars")]
+    [InlineData(7, "snowfall")]
+    public void Open_parts_of_a_sparse_layer_are_not_laid_down(int number, string name)
+    {
+        using var scene = new DrawnScene(number);
+        var layer = scene.Layers.Single(l => l.GameObject.Name == name);
+        scene.DrawAt(new Vector2(0f, 60f));
+
+        var draws = scene.Painter.TargetDraws.Where(d => d.Target == layer.Target).ToArray();
+        var laid = draws.Sum(d => (d.Max.X - d.Min.X) * (d.Max.Y - d.Min.Y));
+        Assert.NotEmpty(draws);
+        Assert.True(laid < 0.5f * 22.5f * 40f, $"{laid} square units laid down over a view of 900");
+    }
+
     /// <summary>The game scene with background <c>number</c>, drawn into recording painters with the camera placed by hand.</summary>
     private sealed class DrawnScene : IDisposable
     {
