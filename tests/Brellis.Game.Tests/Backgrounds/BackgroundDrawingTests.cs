@@ -46,9 +46,9 @@ public sealed class BackgroundDrawingTests
         foreach (var layer in scene.Layers.Where(l => !l.Art!.RepeatsUp))
         {
             scene.DrawAt(new Vector2(0f, 10f));
-            var before = scene.LowestDraw(layer.Target!);
+            var before = scene.HighestDraw(layer.Target!);
             scene.DrawAt(new Vector2(0f, 10f + Climb));
-            var after = scene.LowestDraw(layer.Target!);
+            var after = scene.HighestDraw(layer.Target!);
 
             // In the view the layer slides down by what the camera rose minus what the layer rose with it.
             var slide = Climb - (after - before);
@@ -62,17 +62,18 @@ public sealed class BackgroundDrawingTests
 
     [Theory]
     [MemberData(nameof(Numbers))]
-    public void The_farthest_layer_leaves_no_empty_edge_anywhere_the_camera_goes(int number)
+    public void The_background_leaves_no_empty_edge_anywhere_the_camera_goes(int number)
     {
         using var scene = new DrawnScene(number);
         var sky = scene.Layers[0];
+        var fills = scene.Layers.SelectMany(l => new[] { l.Art!.Below, l.Art.Above }).OfType<Color>().ToHashSet();
         foreach (var eye in new[] { new Vector2(-10f, -120f), new Vector2(0f, 6f), new Vector2(9f, 150f), new Vector2(-3f, 700f) })
         {
             foreach (var size in new[] { 20f, 25f })
             {
                 scene.DrawAt(eye, size);
                 var covered = scene.Painter.TargetDraws.Where(d => d.Target == sky.Target).Select(d => (d.Min, d.Max))
-                    .Concat(scene.Painter.Rectangles.Where(r => r.Into is null && (r.Color == sky.Art!.Below || r.Color == sky.Art.Above)).Select(r => (r.Min, r.Max)))
+                    .Concat(scene.Painter.Rectangles.Where(r => r.Into is null && fills.Contains(r.Color)).Select(r => (r.Min, r.Max)))
                     .ToArray();
                 var half = new Vector2(size * 9f / 16f, size);
                 for (var i = 0; i <= 20; i++)
@@ -136,7 +137,7 @@ public sealed class BackgroundDrawingTests
         public int CallsInto(RenderTarget target) =>
             Painter.Triangles.Count(t => t.Into == target) + Painter.Rectangles.Count(r => r.Into == target) + Painter.Circles.Count(c => c.Into == target);
 
-        public float LowestDraw(RenderTarget target) => Painter.TargetDraws.Where(d => d.Target == target).Min(d => d.Min.Y);
+        public float HighestDraw(RenderTarget target) => Painter.TargetDraws.Where(d => d.Target == target).Max(d => d.Max.Y);
 
         public void Dispose() => world.Dispose();
     }

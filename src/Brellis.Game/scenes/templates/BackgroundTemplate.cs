@@ -31,13 +31,19 @@ public static class BackgroundTemplate
     public static GameObject Build(string name, IReadOnlyList<LayerArt> layers)
     {
         var root = new GameObject(name);
+        var drawn = new ParallaxLayer[layers.Count];
         for (var i = 0; i < layers.Count; i++)
         {
             var layer = new GameObject(layers[i].Name);
             layer.Transform.SetParent(root.Transform, keepWorld: false);
-            var drawn = layer.AddComponent<ParallaxLayer>();
-            drawn.Art = layers[i];
-            drawn.Order = ParallaxLayer.FarthestOrder + i;
+            drawn[i] = layer.AddComponent<ParallaxLayer>();
+            drawn[i].Art = layers[i];
+            drawn[i].Order = ParallaxLayer.FarthestOrder + i;
+        }
+
+        for (var i = 0; i < drawn.Length; i++)
+        {
+            drawn[i].Nearer = drawn[(i + 1)..];
         }
 
         return root;

@@ -24,6 +24,12 @@ public sealed class ParallaxLayer : Renderer
 
     public LayerArt? Art { get; set; }
 
+    /// <summary>
+    /// The layers drawn over this one. Under the band of one with a fill below, everything is covered:
+    /// this layer leaves that part of the view alone, so covered sky costs nothing.
+    /// </summary>
+    public ParallaxLayer[] Nearer { get; set; } = [];
+
     /// <summary>The render target holding the band, once painted.</summary>
     public RenderTarget? Target => target;
 
@@ -36,6 +42,10 @@ public sealed class ParallaxLayer : Renderer
         var anchor = Transform.Position2D;
         return anchor + ((eye - anchor) * (1f - (Art?.Parallax ?? 1f)));
     }
+
+    /// <summary>How high up the world this layer covers the view completely when the camera is at <paramref name="eye"/> (its fill below reaches its band).</summary>
+    public float CoveredBelow(Vector2 eye) =>
+        Art?.Below is null ? float.NegativeInfinity : OriginFor(eye).Y + Art.Bottom;
 
     public override void Draw(IPainter painter)
     {
@@ -54,6 +64,16 @@ public sealed class ParallaxLayer : Renderer
         var eye = camera.Transform.Position2D;
         var half = camera.HalfExtents + Vector2.One;
         Vector2 low = eye - half, high = eye + half;
+        foreach (var layer in Nearer)
+        {
+            low.Y = MathF.Max(low.Y, layer.CoveredBelow(eye));
+        }
+
+        if (low.Y >= high.Y)
+        {
+            return;
+        }
+
         var origin = OriginFor(eye);
         var bottom = origin.Y + Art.Bottom;
         var top = origin.Y + Art.Top;
@@ -94,10 +114,20 @@ public sealed class ParallaxLayer : Renderer
                 {
                     // Parts' edges come from the same sums as their neighbours', so they meet without a gap.
                     Vector2 min = new(x + part.Min.X, y + part.Min.Y), max = new(x + part.Max.X, y + part.Max.Y);
-                    if (max.X >= low.X && min.X <= high.X && max.Y >= low.Y && min.Y <= high.Y)
+                    if (max.X < low.X || min.X > high.X || max.Y <= low.Y || min.Y > high.Y)
                     {
-                        painter.DrawTargetRegion(target!, part.SourceMin, part.SourceMax, min, max, tint);
+                        continue;
                     }
+
+                    var sourceMax = part.SourceMax;
+                    if (min.Y < low.Y)
+                    {
+                        // Cut off what a nearer layer covers; the source's rows run downwards.
+                        sourceMax.Y -= (low.Y - min.Y) * (part.SourceMax.Y - part.SourceMin.Y) / (max.Y - min.Y);
+                        min.Y = low.Y;
+                    }
+
+                    painter.DrawTargetRegion(target!, part.SourceMin, sourceMax, min, max, tint);
                 }
             }
         }
