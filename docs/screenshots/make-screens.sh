@@ -2,7 +2,9 @@
 # Makes the pictures of the screens in a real window under a virtual screen, from the recorded
 # inputs beside them. Each run starts from its own data folder (a returning player's settings, or
 # every level done) and, where a level must end at once, from a copy of the game whose level 1 and
-# level 21 are the fixture map with the crown where the rider starts.
+# level 21 are the fixture map with the crown where the rider starts. The backgrounds are taken high
+# up level 2 (a copy of the game whose level 2 starts on a perch near the top), each picked by the
+# number stored as the next in turn.
 set -eu
 cd "$(dirname "$0")/../.."
 shots=docs/screenshots
@@ -13,6 +15,8 @@ cp -r src/Brellis.Desktop/bin/Debug/net10.0 "$work/game"
 cp -r src/Brellis.Desktop/bin/Debug/net10.0 "$work/fixture"
 cp $shots/fixtures/crown-at-start.tmj "$work/fixture/content/maps/Map1.tmj"
 cp $shots/fixtures/crown-at-start.tmj "$work/fixture/content/maps/Map21.tmj"
+cp -r src/Brellis.Desktop/bin/Debug/net10.0 "$work/high"
+cp $shots/fixtures/start-up-high.tmj "$work/high/content/maps/Map2.tmj"
 
 shot() { # name, game copy, settings file
     data="$work/data-$1"
@@ -27,3 +31,15 @@ shot pause game returning-player.json
 shot level-complete fixture returning-player.json
 shot closing-panel fixture all-levels-done.json
 shot tutorial game first-start.json
+
+background() { # number
+    data="$work/data-bg$1"
+    mkdir -p "$data"
+    sed "s/\"int\": 1/\"int\": $1/" "$shots/fixtures/background.json" > "$data/settings.json"
+    xvfb-run -a -s "-screen 0 540x960x24" dotnet "$work/high/Brellis.dll" --data-dir "$data" \
+        --level 2 --frames 150 --screenshot "$shots/bg$1.png"
+}
+
+for n in 1 2 3 4 5 6 7; do
+    background $n
+done
