@@ -33,9 +33,6 @@ public sealed class ParallaxLayer : Renderer
     /// <summary>The render target holding the band, once painted.</summary>
     public RenderTarget? Target => target;
 
-    /// <summary>Rectangles of the band laid down for each copy (0 until painted).</summary>
-    public int PartCount => parts.Count;
-
     /// <summary>Where the band's origin is seen in the world when the camera is at <paramref name="eye"/>.</summary>
     public Vector2 OriginFor(Vector2 eye)
     {
