@@ -4,7 +4,8 @@
 # with a full-screen ad already counted, one with crowns collected, or every level done) and, where
 # a level must end at once, from a copy of the game whose level 1 and level 21 are the fixture map
 # with the crown where the rider starts; the crown's burst from a copy whose level 1 has the crown
-# one hop above the start.
+# one hop above the start. The backgrounds are taken high up level 2 (a copy of the game whose
+# level 2 starts on a perch near the top), each picked by the number stored as the next in turn.
 set -eu
 cd "$(dirname "$0")/../.."
 shots=docs/screenshots
@@ -17,6 +18,8 @@ cp $shots/fixtures/crown-at-start.tmj "$work/fixture/content/maps/Map1.tmj"
 cp $shots/fixtures/crown-at-start.tmj "$work/fixture/content/maps/Map21.tmj"
 cp -r src/Brellis.Desktop/bin/Debug/net10.0 "$work/crown-above"
 cp $shots/fixtures/crown-above-start.tmj "$work/crown-above/content/maps/Map1.tmj"
+cp -r src/Brellis.Desktop/bin/Debug/net10.0 "$work/high"
+cp $shots/fixtures/start-up-high.tmj "$work/high/content/maps/Map2.tmj"
 
 shot() { # name, game copy, settings file
     data="$work/data-$1"
@@ -41,3 +44,15 @@ shot leaderboard game crowns-collected.json
 mkdir -p "$work/data-stains"
 xvfb-run -a -s "-screen 0 540x960x24" dotnet "$work/game/Brellis.dll" --data-dir "$work/data-stains" \
     --level 2 --input "$shots/stains.input" --frames 1 --screenshot "$shots/stains.png"
+
+background() { # number
+    data="$work/data-bg$1"
+    mkdir -p "$data"
+    sed "s/\"int\": 1/\"int\": $1/" "$shots/fixtures/background.json" > "$data/settings.json"
+    xvfb-run -a -s "-screen 0 540x960x24" dotnet "$work/high/Brellis.dll" --data-dir "$data" \
+        --level 2 --frames 150 --screenshot "$shots/bg$1.png"
+}
+
+for n in 1 2 3 4 5 6 7; do
+    background $n
+done

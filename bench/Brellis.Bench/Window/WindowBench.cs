@@ -7,14 +7,17 @@ namespace Brellis.Bench.Window;
 
 /// <summary>
 /// The window benchmark: a bare raylib window, then the game on level 1 with the rider standing,
-/// both uncapped under the same display, then the game capped; prints each and the ratio; then the
-/// game with 0, 100 and 1,000 stains painted, and how their frame times compare.
-/// Run it under a virtual screen that does not reset between windows:
+/// both uncapped under the same display, then the game capped, then both again in front of the
+/// busiest background; then the game with 0, 100 and 1,000 stains painted, and how their frame
+/// times compare. Run it under a virtual screen that does not reset between windows:
 /// xvfb-run -a -s "-screen 0 540x960x24 -noreset" dotnet run -c Release --project bench/Brellis.Bench -- window
 /// </summary>
 internal static partial class WindowBench
 {
     private const int Frames = 1200;
+
+    /// <summary>The background that lays down the most at the level's start: the autumn forest, four layers.</summary>
+    private const int BusiestBackground = 6;
 
     public static int Run()
     {
@@ -30,7 +33,12 @@ internal static partial class WindowBench
         Print("game, level 1, rider standing (uncapped)", game);
         var capped = RunGame(capped: true);
         Print("game, level 1, rider standing (capped)", capped);
+        var busy = RunGame(capped: false, BusiestBackground);
+        Print($"game, level 1, background {BusiestBackground} (uncapped)", busy);
+        var busyCapped = RunGame(capped: true, BusiestBackground);
+        Print($"game, level 1, background {BusiestBackground} (capped)", busyCapped);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"game / bare window frame rate (medians, uncapped): {bare.Median / game.Median:F2}x"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"background {BusiestBackground} frame time / bare window's (medians, uncapped): {busy.Median / bare.Median:F2}x"));
         var (effects, bytesPerFrame) = EffectsWindow.Run(Frames);
         Print("burst + trail, raylib painter (uncapped)", effects.Summary());
         Console.WriteLine(EffectsWindow.Describe(bytesPerFrame));
@@ -44,11 +52,20 @@ internal static partial class WindowBench
             $"{what,-46} median {stats.Median,6:F2} ms  p90 {stats.P90,6:F2} ms  {1000.0 / stats.Median,6:F1} fps (median)  {1000.0 / stats.Mean,6:F1} fps (mean)"));
 
     /// <summary>The game executable as the player runs it, with its frame statistics read back from its log.</summary>
-    private static (double Median, double P90, double Mean) RunGame(bool capped)
+    /// <param name="capped">Whether the game keeps to its 60 frames a second.</param>
+    /// <param name="background">The background to show (stored as the next in turn), or 0 for a fresh player's.</param>
+    private static (double Median, double P90, double Mean) RunGame(bool capped, int background = 0)
     {
         var dataDir = Directory.CreateTempSubdirectory("brellis-bench-");
         try
         {
+            if (background > 0)
+            {
+                File.WriteAllText(
+                    Path.Combine(dataDir.FullName, "settings.json"),
+                    string.Create(CultureInfo.InvariantCulture, $$"""{"format": 1, "values": {"latebg": {"int": {{background}} } } }"""));
+            }
+
             var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             start.ArgumentList.Add(typeof(FrameStats).Assembly.Location);
             foreach (var arg in (string[])["--level", "1", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--frame-stats", "--data-dir", dataDir.FullName])

@@ -32,6 +32,7 @@ public static class GameScene
 
         // The first load's player stays for the run; every later load's copy gives way to it.
         new GameObject("AudioManager").AddComponent<AudioManager>();
+        new GameObject("BackgroundManager").AddComponent<BackgroundManager>();
 
         var maps = new GameObject("MapManager").AddComponent<MapManager>();
         maps.bTest = options.TestLevel.HasValue || options.MapFile is not null;

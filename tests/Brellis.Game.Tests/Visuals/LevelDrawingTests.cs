@@ -5,6 +5,7 @@ using Brellis.Game.Fx;
 using Brellis.Game.Tests.Content;
 using Brellis.Game.Tests.Support;
 using Brellis.Game.Visuals;
+using Brellis.Game.Visuals.Backgrounds;
 
 namespace Brellis.Game.Tests.Visuals;
 
@@ -18,8 +19,11 @@ public sealed class LevelDrawingTests
         var screen = new RecordingPainter();
         var paintedFrames = 0;
 
-        // Stains are painted into pictures of their own; these are the level's.
-        bool Level(RenderTarget? target) => target is not null && !play.Runtime.FindAll<StainPainter>().Any(p => p.Holds(target));
+        // Stains and the background's layers are painted into pictures of their own; these are the level's.
+        bool Level(RenderTarget? target) =>
+            target is not null
+            && !play.Runtime.FindAll<StainPainter>().Any(p => p.Holds(target))
+            && !play.Runtime.FindAll<ParallaxLayer>().Any(l => ReferenceEquals(l.Target, target));
         RenderTarget[] LevelTargets() => [.. world.LiveTargets.Where(Level)];
         play.Driver.Host.Draw = () =>
         {

@@ -31,5 +31,6 @@ public static class ResourceTable
         resources.RegisterTemplate<UINext>(NextTemplate.Path, NextTemplate.Build);
         resources.RegisterTemplate<AllInOne>(AllInOne.TemplatePath, AllInOneTemplate.Build);
         resources.Register(AudioData.Path, AudioDataTemplate.Build());
+        BackgroundTemplate.Register(resources);
     }
 }
