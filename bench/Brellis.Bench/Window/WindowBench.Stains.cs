@@ -12,16 +12,23 @@ internal static partial class WindowBench
 {
     /// <summary>
     /// The game in a window of this process, level 1 with the rider standing, after <paramref name="stains"/>
-    /// stains were painted over the level: booted and stained headless, then shown uncapped.
+    /// stains were painted over the level: booted and stained headless, then shown (uncapped unless
+    /// <paramref name="capped"/>), in front of <paramref name="background"/> if given.
     /// </summary>
-    private static (double Median, double P90, double Mean) RunStained(int stains, out int painted)
+    private static (double Median, double P90, double Mean) RunStained(int stains, out int painted, int? background = null, bool capped = false)
     {
         var log = new MemoryLogSink();
         using var attached = Log.Attach(log);
+        var settings = SettingsStore.InMemory();
+        if (background is { } number)
+        {
+            settings.SetInt("latebg", number);
+        }
+
         using var runtime = new Runtime(new RuntimeOptions
         {
             Platform = new DesktopPlatform(),
-            Settings = SettingsStore.InMemory(),
+            Settings = settings,
             RandomSeed = 1,
         });
         BrellisGame.Boot(runtime, new GameOptions { TestLevel = 1 });
@@ -29,7 +36,7 @@ internal static partial class WindowBench
         // The boot second, then the rider settles on the start.
         new HeadlessHost(runtime).Run(180);
         painted = StainScatter.Paint(stains);
-        new WindowHost(runtime, new WindowHostOptions { MaxFrames = Frames, FrameCap = false, FrameStats = true }).Run();
+        new WindowHost(runtime, new WindowHostOptions { MaxFrames = Frames, FrameCap = capped, FrameStats = true }).Run();
         var line = log.Messages(LogLevel.Info).LastOrDefault(m => StatsLine().IsMatch(m))
             ?? throw new InvalidOperationException("the window run logged no frame stats");
         var match = StatsLine().Match(line);
@@ -65,5 +72,9 @@ internal static partial class WindowBench
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame time with {painted} stains / with {middle[0].Painted} (medians): {stats.Median / middle[0].Stats.Median:F2}x"));
         }
+
+        // What a player with a stained level in front of the busiest background gets at 60 fps.
+        var worst = RunStained(1000, out var stained, BusiestBackground, capped: true);
+        Print(string.Create(CultureInfo.InvariantCulture, $"game, level 1, background {BusiestBackground}, {stained} stains (capped)"), worst);
     }
 }
