@@ -7,6 +7,7 @@ namespace Brellis.Engine.Timing;
 public sealed class Clock
 {
     private float scale = 1f;
+    private int suspensions;
 
     /// <summary>Time scale, 0 or more; negative or not finite counts as 0. Takes effect for the next physics step and frame.</summary>
     public float Scale
@@ -14,6 +15,18 @@ public sealed class Clock
         get => scale;
         set => scale = float.IsFinite(value) && value > 0f ? value : 0f;
     }
+
+    /// <summary>
+    /// Game time stands still, whatever the scale, while anything holds the game suspended (see
+    /// <see cref="Suspend"/>): as a phone suspends an app that a full-screen ad covers. Real time runs on.
+    /// </summary>
+    public bool IsSuspended => suspensions > 0;
+
+    /// <summary>Holds game time still from the next frame on, until a matching <see cref="Resume"/>; holds add up.</summary>
+    public void Suspend() => suspensions++;
+
+    /// <summary>Lets go of one <see cref="Suspend"/>; one too many does nothing.</summary>
+    public void Resume() => suspensions = Math.Max(0, suspensions - 1);
 
     /// <summary>Seconds of game time this frame; inside a physics step, the fixed step.</summary>
     public float DeltaSeconds => InPhysicsStep ? FixedStepSeconds : FrameDeltaSeconds;
@@ -52,7 +65,7 @@ public sealed class Clock
         FrameCount++;
         var real = float.IsFinite(realDeltaSeconds) ? Math.Clamp(realDeltaSeconds, 0f, MaxFrameSeconds) : 0f;
         UnscaledDeltaSeconds = real;
-        FrameDeltaSeconds = real * scale;
+        FrameDeltaSeconds = IsSuspended ? 0f : real * scale;
         RealSeconds += real;
         Seconds += FrameDeltaSeconds;
         PhysicsAccumulator += FrameDeltaSeconds;

@@ -5,4 +5,9 @@ public sealed class CoveringOverlay : Component
 {
     /// <summary>Whether such a screen is up in <paramref name="runtime"/>: then nothing of the game beneath should answer input.</summary>
     public static bool IsUp(Runtime runtime) => runtime.FindFirst<CoveringOverlay>() is not null;
+
+    // The game beneath stands still while it is covered, as a phone's app does under an ad.
+    protected override void OnEnable() => Runtime.Clock.Suspend();
+
+    protected override void OnDisable() => Runtime.Clock.Resume();
 }

@@ -48,6 +48,34 @@ public class PhysicsStepTests
     }
 
     [Fact]
+    public void While_suspended_game_time_and_physics_stand_still_whatever_the_scale_and_real_time_runs_on()
+    {
+        using var world = new TestWorld(() => { });
+        var physics = new CountingPhysics();
+        world.Runtime.Physics = physics;
+        var clock = world.Runtime.Clock;
+
+        clock.Suspend();
+        clock.Suspend();
+        clock.Resume();
+        world.Frame(30);
+
+        Assert.Equal(0, clock.Seconds);
+        Assert.Equal(0, physics.Steps);
+        Assert.Equal(1f, clock.Scale);
+        Assert.True(clock.RealSeconds > 0.4);
+
+        // Holds add up; a Resume too many does no harm.
+        clock.Resume();
+        clock.Resume();
+        world.Frame(30);
+
+        Assert.False(clock.IsSuspended);
+        Assert.True(clock.Seconds > 0.4);
+        Assert.True(physics.Steps > 0);
+    }
+
+    [Fact]
     public void Inside_a_step_the_frame_time_is_the_fixed_step()
     {
         using var world = new TestWorld(() => { });

@@ -158,4 +158,22 @@ public class FullScreenAdTests
 
         Assert.InRange(w.Driver.Pogo.Transform.Position2D.X - before.X, -0.2f, 0.2f);
     }
+
+    [Fact]
+    public void The_play_timer_and_the_world_stand_still_under_the_ad_and_go_on_once_it_is_closed()
+    {
+        using var w = new ServiceWorld(Counted(1));
+        w.Seconds(1f);
+        w.Tap("BtnPlay");
+        w.Seconds(1.5f);
+        var timer = Brellis.Game.Flow.UIManager.Instance!.timer;
+        Assert.True(Request(w));
+
+        w.Seconds(3f);
+        Assert.Equal(timer, Brellis.Game.Flow.UIManager.Instance!.timer);
+
+        CloseAd(w);
+        w.Seconds(2.5f);
+        Assert.True(Brellis.Game.Flow.UIManager.Instance!.timer >= timer + 2, $"the timer stayed at {Brellis.Game.Flow.UIManager.Instance!.timer}");
+    }
 }
