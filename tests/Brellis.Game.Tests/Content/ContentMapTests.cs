@@ -8,7 +8,10 @@ public class ContentMapTests
 {
     private static readonly string Maps = Path.Combine(AppContext.BaseDirectory, "content", "maps");
 
-    public static TheoryData<string> Files => new() { "Map1.tmj", "Map2.tmj" };
+    public static TheoryData<string> Files => new()
+    {
+        "Map1.tmj", "Map2.tmj", "Map3.tmj", "Map4.tmj", "Map5.tmj", "Map6.tmj", "Map7.tmj", "Map8.tmj", "Map9.tmj", "Map10.tmj", "Map11.tmj",
+    };
 
     private static LevelMap Load(string file) => TiledMapReader.ReadFile(Path.Combine(Maps, file));
 
@@ -28,7 +31,16 @@ public class ContentMapTests
 
     [Theory]
     [InlineData("Map1.tmj", "First Steps")]
-    [InlineData("Map2.tmj", "Wall Bounce")]
+    [InlineData("Map2.tmj", "Half Measures")]
+    [InlineData("Map3.tmj", "Mind Your Head")]
+    [InlineData("Map4.tmj", "Side Steps")]
+    [InlineData("Map5.tmj", "Drift")]
+    [InlineData("Map6.tmj", "Wall Bounce")]
+    [InlineData("Map7.tmj", "The Chimney")]
+    [InlineData("Map8.tmj", "Tightrope")]
+    [InlineData("Map9.tmj", "Overhangs")]
+    [InlineData("Map10.tmj", "Long Jumps")]
+    [InlineData("Map11.tmj", "The Long Way Up")]
     public void The_level_loads_with_its_title_and_width(string file, string title)
     {
         var map = Load(file);
@@ -125,11 +137,11 @@ public class ContentMapTests
     [Fact]
     public void Wall_bounce_has_a_tall_inner_wall_and_a_pit()
     {
-        var map = Load("Map2.tmj");
+        var map = Load("Map6.tmj");
         var inner = map.Ground.Where(o => o.Type == LevelObjectType.Wall && o.Shape.Bounds.Min.X > -11 && o.Shape.Bounds.Max.X < 11);
         var bottom = map.Ground.Where(o => o.Type == LevelObjectType.Floor).MinBy(o => o.Shape.Bounds.Min.Y)!;
 
-        Assert.InRange(map.Height, 110, 130);
+        Assert.InRange(map.Height, 60, 80);
         Assert.Contains(inner, o => o.Shape.Bounds.Height >= 30);
         Assert.True(bottom.Shape.Bounds.Width < 20, "the bottom floor leaves a gap to fall through");
     }
