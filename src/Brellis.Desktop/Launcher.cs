@@ -1,3 +1,4 @@
+using Brellis.Desktop.Audio;
 using Brellis.Desktop.Cli;
 using Brellis.Desktop.Window;
 using Brellis.Engine;
@@ -8,6 +9,7 @@ using Brellis.Engine.Platform;
 using Brellis.Engine.Storage;
 using Brellis.Game.Flow;
 using Brellis.Game.Scenes;
+using Brellis.Services;
 
 namespace Brellis.Desktop;
 
@@ -28,6 +30,12 @@ internal static class Launcher
             playback = loaded;
         }
 
+        if (options.MapFile is { } mapFile && MapFileCheck.Problem(mapFile) is { } problem)
+        {
+            Console.Error.WriteLine($"brellis: {problem}");
+            return ExitCodes.BadCommandLine;
+        }
+
         // From here on Ctrl+C and SIGTERM stop the run at a frame boundary instead of killing it.
         using var stopSignals = new StopSignals();
         var folders = UserFolders.Resolve(options.DataDirectory);
@@ -46,17 +54,25 @@ internal static class Launcher
         using var fileAttachment = file is null ? null : Log.Attach(file);
         try
         {
-            Log.Info($"Brellis starting; settings in '{folders.SettingsFile}'");
-            var settings = SettingsStore.Open(folders.SettingsFile);
+            Log.Info(options.MapFile is null
+                ? $"Brellis starting; settings in '{folders.SettingsFile}'"
+                : $"Brellis starting on the map '{MapFileCheck.FullPath(options.MapFile)}'; settings in memory only, nothing is stored");
+            // A map being made is played without touching the player's progress or switches.
+            var settings = options.MapFile is null ? SettingsStore.Open(folders.SettingsFile) : SettingsStore.InMemory();
             var (seed, seedSource) = ChooseSeed(options.Seed, playback?.Seed);
             Log.Info($"Random seed {seed} ({seedSource})");
+            // Closed after the runtime, whose sounds are unloaded as it quits.
+            using var audio = options.Headless ? null : new DeferredAudioBackend(RaylibAudioBackend.Open);
             using var runtime = new Runtime(new RuntimeOptions
             {
                 Platform = options.Headless ? new HeadlessPlatform() : new DesktopPlatform(),
                 Settings = settings,
+                Audio = audio,
                 RandomSeed = seed,
             });
-            BrellisGame.Boot(runtime, new GameOptions { TestLevel = options.Level });
+            // Nor the services' files (scores, app events).
+            LocalServices.Install(runtime, ServiceSetup.Options(options.Services, settings, options.MapFile is null ? folders.DataDirectory : null));
+            BrellisGame.Boot(runtime, new GameOptions { TestLevel = options.Level, MapFile = MapFileCheck.FullPath(options.MapFile) });
 
             void SnapshotStatus(long framesRun)
             {

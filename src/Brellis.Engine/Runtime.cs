@@ -1,4 +1,5 @@
 using Brellis.Engine.Animation;
+using Brellis.Engine.Audio;
 using Brellis.Engine.Input;
 using Brellis.Engine.Physics;
 using Brellis.Engine.Platform;
@@ -31,6 +32,7 @@ public sealed partial class Runtime : IDisposable
         ViewSize = options.ViewSize;
         Platform = options.Platform ?? new HeadlessPlatform();
         Settings = options.Settings ?? SettingsStore.InMemory();
+        Audio = options.Audio ?? new SilentAudioBackend("headless");
         Hooks = new HookRunner(options.RethrowHookExceptions);
         RandomSeed = options.RandomSeed;
         Random = new Random(RandomSeed);
@@ -71,6 +73,9 @@ public sealed partial class Runtime : IDisposable
 
     /// <summary>The settings store; flushed when the runtime quits. In memory unless the options give one.</summary>
     public SettingsStore Settings { get; }
+
+    /// <summary>Where sounds are played; silent (and recording) unless the options give a device. The host owns it.</summary>
+    public IAudioBackend Audio { get; }
 
     /// <summary>What the frame loop steps; the physics world unless a test puts another in.</summary>
     public IPhysicsSimulation? Physics { get; set; }

@@ -1,3 +1,4 @@
+using Brellis.Engine.Audio;
 using Brellis.Engine.Platform;
 using Brellis.Engine.Storage;
 
@@ -12,6 +13,9 @@ public sealed record RuntimeOptions
     public IApplicationPlatform? Platform { get; init; }
 
     public SettingsStore? Settings { get; init; }
+
+    /// <summary>The sound device; a <see cref="SilentAudioBackend"/> when none is given.</summary>
+    public IAudioBackend? Audio { get; init; }
 
     /// <summary>Seeds <see cref="Runtime.Random"/>; fixed by default so tests repeat (the executable picks a fresh one per launch).</summary>
     public int RandomSeed { get; init; } = 1;

@@ -29,6 +29,9 @@ internal static partial class WindowBench
         var capped = RunGame(capped: true);
         Print("game, level 1, rider standing (capped)", capped);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"game / bare window frame rate (medians, uncapped): {bare.Median / game.Median:F2}x"));
+        var (effects, bytesPerFrame) = EffectsWindow.Run(Frames);
+        Print("burst + trail, raylib painter (uncapped)", effects.Summary());
+        Console.WriteLine(EffectsWindow.Describe(bytesPerFrame));
         return 0;
     }
 

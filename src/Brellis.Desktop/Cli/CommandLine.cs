@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Brellis.Services;
 
 namespace Brellis.Desktop.Cli;
 
@@ -16,6 +17,7 @@ public static class CommandLine
         new("--frames", "N", "stop after N frames (window and headless); with --input, N frames after the file ends", (o, v) => o with { Frames = Positive("--frames", v) }),
         new("--screenshot", "FILE", "window only: save a PNG of the last frame to FILE before exiting", (o, v) => o with { ScreenshotFile = v }),
         new("--level", "N", "test mode: play level N whatever progress is stored", (o, v) => o with { Level = (int)Positive("--level", v, int.MaxValue) }),
+        new("--map", "FILE", "test mode on the map in FILE: play it at once, as --level N (else 1); nothing stored changes", (o, v) => o with { MapFile = v }),
         new("--log-file", "FILE", "write the log to FILE instead of the data folder's brellis.log", (o, v) => o with { LogFile = v }),
         new("--status", "FILE", "at exit, write a JSON snapshot of the game's state to FILE", (o, v) => o with { StatusFile = v }),
         new("--record", "FILE", "write every input event with its frame number, and the seed, to FILE at exit", (o, v) => o with { RecordFile = v }),
@@ -23,6 +25,7 @@ public static class CommandLine
         new("--input", "FILE", "play the input recorded in FILE (stops N --frames after it ends; window without --frames: live input after it)", (o, v) => o with { InputFile = v }),
         new("--no-frame-cap", null, "window only: run as fast as the machine allows instead of 60 frames a second", (o, _) => o with { NoFrameCap = true }),
         new("--frame-stats", null, "window only: at exit, log the median and 90th-percentile frame time and frame rate of play", (o, _) => o with { FrameStats = true }),
+        new("--services", "MODE", "online (default) or offline: offline, the ad, leaderboard and social stand-ins fail as unreachable services do", (o, v) => o with { Services = Mode(v) }),
         new("--help", null, "show this help and exit", (o, _) => o with { ShowHelp = true }),
     ];
 
@@ -103,6 +106,9 @@ public static class CommandLine
 
         return text.ToString();
     }
+
+    private static ServiceMode Mode(string value) =>
+        ServiceModes.TryParse(value, out var mode) ? mode : throw new CommandLineException($"--services needs online or offline, not '{value}'");
 
     private static int Seed(string value)
     {

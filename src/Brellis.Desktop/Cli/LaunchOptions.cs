@@ -1,3 +1,5 @@
+using Brellis.Services;
+
 namespace Brellis.Desktop.Cli;
 
 /// <summary>What the command line asked for.</summary>
@@ -12,6 +14,9 @@ public sealed record LaunchOptions
     public string? ScreenshotFile { get; init; }
 
     public int? Level { get; init; }
+
+    /// <summary>A map file to play in test mode, with settings kept in memory only (none: the shipped levels).</summary>
+    public string? MapFile { get; init; }
 
     public string? LogFile { get; init; }
 
@@ -31,6 +36,9 @@ public sealed record LaunchOptions
 
     /// <summary>Window: log frame time statistics at exit.</summary>
     public bool FrameStats { get; init; }
+
+    /// <summary>The local services' mode (none: the stored setting, else online).</summary>
+    public ServiceMode? Services { get; init; }
 
     public bool ShowHelp { get; init; }
 }

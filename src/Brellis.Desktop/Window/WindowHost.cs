@@ -30,6 +30,7 @@ public sealed partial class WindowHost
         (KeyboardKey.Space, Key.Space),
         (KeyboardKey.Enter, Key.Enter),
         (KeyboardKey.Escape, Key.Escape),
+        (KeyboardKey.F9, Key.F9),
     ];
 
     private readonly Runtime runtime;

@@ -19,4 +19,7 @@ public enum Key
     Escape,
     F11,
     F12,
+
+    /// <summary>Asks the ad services for a rewarded video (a tester's key).</summary>
+    F9,
 }

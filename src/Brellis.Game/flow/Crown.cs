@@ -1,3 +1,5 @@
+using Brellis.Game.Fx;
+
 namespace Brellis.Game.Flow;
 
 /// <summary>The goal of a level: anything staying in its trigger completes the level, once.</summary>
@@ -14,9 +16,9 @@ public sealed class Crown : Component
         }
 
         bEnd = true;
+        Fx.AudioManager.Instance.Play("Crown");
         GameObject.SetActive(false);
         UIManager.Instance.OrNone()?.Next();
-
-        // The pickup burst at the crown's place joins here once the effects exist.
+        EffectManager.Instance.OrNone()?.PlayEfect(Transform.Position);
     }
 }

@@ -4,13 +4,15 @@ using Brellis.Engine.UI;
 using Brellis.Game.Content;
 using Brellis.Game.Fx;
 using Brellis.Game.Player;
+using Brellis.Game.Services;
 using Brellis.Game.Ui;
 
 namespace Brellis.Game.Flow;
 
 /// <summary>
 /// A JSON snapshot of the running game for tools and tests: frames, scene, pause state, time
-/// scale, every stored setting, the level, and the play section (rider, camera, screens, HUD,
+/// scale, every stored setting, the level, the services (the hub's ad counter and flags, the
+/// interstitials shown), and the play section (rider, camera, screens, HUD,
 /// labels, tutorial step, levels completed in this run). A number that
 /// is not finite (a rider flung to infinity) is written as null: JSON has no infinity or NaN.
 /// </summary>
@@ -52,6 +54,7 @@ public static class GameStatus
                 ["title"] = level?.Title,
                 ["error"] = maps.LoadError,
             },
+            ["services"] = ServicesStatus.Capture(runtime),
             ["play"] = new JsonObject
             {
                 ["rider"] = Rider(),

@@ -58,6 +58,12 @@ public sealed partial class UIManager
     /// <summary>A fall out of the level: pause, and revive after half a second of real time.</summary>
     public void Lose()
     {
+        // Every rider part in the zone reports the fall; only the first, before the pause, is heard.
+        if (!Logic.isPause)
+        {
+            AudioManager.Instance.Play("Fall");
+        }
+
         ShowUIGame(false);
         Logic.PAUSE();
         TaskUtil.Schedule(this, SpecialRevive, ReviveDelay);

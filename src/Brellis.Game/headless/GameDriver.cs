@@ -7,6 +7,7 @@ using Brellis.Game.Flow;
 using Brellis.Game.Fx;
 using Brellis.Game.Player;
 using Brellis.Game.Scenes;
+using Brellis.Services;
 
 namespace Brellis.Game.Headless;
 
@@ -25,9 +26,15 @@ public sealed class GameDriver : IDisposable
         {
             Settings = options.Settings ?? SettingsStore.InMemory(),
             RethrowHookExceptions = options.RethrowHookExceptions,
+            RandomSeed = options.Seed,
         });
+        if (options.Services is not null)
+        {
+            LocalServices.Install(Runtime, options.Services);
+        }
+
         Host = new HeadlessHost(Runtime);
-        var game = new GameOptions { TestLevel = options.TestLevel };
+        var game = new GameOptions { TestLevel = options.TestLevel, MapFile = options.MapFile };
         if (options.ContentDirectory is not null)
         {
             game = game with { ContentDirectory = options.ContentDirectory };

@@ -1,4 +1,5 @@
 using Brellis.Engine.Storage;
+using Brellis.Services;
 
 namespace Brellis.Game.Headless;
 
@@ -14,8 +15,17 @@ public sealed record GameDriverOptions
     /// <summary>Test mode: play this level whatever is stored.</summary>
     public int? TestLevel { get; init; }
 
+    /// <summary>Test mode on this map file (see <see cref="Scenes.GameOptions.MapFile"/>).</summary>
+    public string? MapFile { get; init; }
+
+    /// <summary>The random seed, as the command line's --seed or a recording's gives it.</summary>
+    public int Seed { get; init; } = 1;
+
     /// <summary>Start from the boot scene, as a fresh process does; otherwise nothing is loaded yet.</summary>
     public bool Boot { get; init; }
+
+    /// <summary>How the local ad, leaderboard and social services behave; online and in memory when none.</summary>
+    public ServiceOptions? Services { get; init; }
 
     /// <summary>A hook that throws fails the caller at once instead of being logged (tests want this).</summary>
     public bool RethrowHookExceptions { get; init; } = true;

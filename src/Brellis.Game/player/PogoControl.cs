@@ -67,6 +67,25 @@ public sealed class PogoControl : Component
 
     public float hopDrop;
 
+    /// <summary>
+    /// The pogo barely moving (slower than this, in units per second) for <see cref="propSeconds"/>
+    /// stands, whatever holds it up (scene data).
+    /// </summary>
+    public float propSpeed;
+
+    public float propSeconds;
+
+    /// <summary>Once standing that way, he stands while the pogo stays this close to where it stopped.</summary>
+    public float propReach;
+
+    /// <summary>Game time of the last frame the pogo moved faster than <see cref="propSpeed"/>.</summary>
+    public double fMovingAt = double.NegativeInfinity;
+
+    /// <summary>Standing though the probe finds no floor, and where the pogo came to rest.</summary>
+    public bool bPropped;
+
+    public Vector2 vPropAt;
+
     /// <summary>Game time of the last frame the ground probe hit.</summary>
     public double fGroundedAt = double.NegativeInfinity;
 
@@ -153,6 +172,7 @@ public sealed class PogoControl : Component
             return false;
         }
 
+        AudioManager.Instance.Play("Wall");
         RagdollManager.Instance?.StopAll();
         lateJumpVelocity.X = -lateJumpVelocity.X;
         if (rg2d is not null)
@@ -169,6 +189,8 @@ public sealed class PogoControl : Component
         bMoveLeft = false;
         bMoveRight = false;
         fHopAt = double.NegativeInfinity;
+        fMovingAt = Time.Seconds;
+        bPropped = false;
         _rsControl?.Invoke();
         var p = latePosJump + new Vector3(0f, 1f, 0f);
         var shift = new Vector2(p.X, p.Y) - Transform.Position2D;
@@ -215,15 +237,49 @@ public sealed class PogoControl : Component
     {
         _maskCheck = Layers.NameToLayer("ground");
         bJump = false;
+        fMovingAt = Time.Seconds;
     }
 
     protected override void OnUpdate()
     {
-        bgrounded = CheckGround();
+        bgrounded = CheckGround() || Propped();
         if (bgrounded)
         {
             fGroundedAt = Time.Seconds;
         }
+    }
+
+    // A rider can come to rest with his body caught on a ledge's tip and the foot over nothing: the
+    // probe finds no floor, so he could neither hop nor end the flight. Still for a moment is
+    // standing, and stays so while he only sways there (as aiming makes him).
+    private bool Propped()
+    {
+        if (rg2d is null)
+        {
+            return false;
+        }
+
+        var position = rg2d.Position;
+        if (bPropped && Vector2.Distance(position, vPropAt) <= propReach)
+        {
+            return true;
+        }
+
+        bPropped = false;
+        if (rg2d.Velocity.LengthSquared() > propSpeed * propSpeed)
+        {
+            fMovingAt = Time.Seconds;
+            return false;
+        }
+
+        if (Time.Seconds - fMovingAt < propSeconds)
+        {
+            return false;
+        }
+
+        bPropped = true;
+        vPropAt = position;
+        return true;
     }
 
     // Straight down from the foot, at its middle and both sides: the foot resting on a platform's
@@ -257,7 +313,10 @@ public sealed class PogoControl : Component
         // Driving into a wall every frame would press the rig on it so hard that friction holds
         // it up against gravity: beside a wall the push adds nothing, and he slides down it.
         var wall = WallBeside(dir);
-        if (bgrounded)
+
+        // Just after a launch the probe still finds the floor for a frame or two; a push held
+        // through the release must steer the hop, not replace it with a small ground hop.
+        if (bgrounded && !bJump)
         {
             rg2d.Velocity = new Vector2(wall ? 0f : dir * moveSpeed / 5f, velocity.Y / 5f);
             fHopAt = Time.Seconds;
@@ -301,6 +360,8 @@ public sealed class PogoControl : Component
         AudioManager.Instance.Play("Jump");
         fHopAt = double.NegativeInfinity;
         fGroundedAt = double.NegativeInfinity;
+        fMovingAt = Time.Seconds;
+        bPropped = false;
         latePosJump = Transform.Position;
         var controls = JumpControl.Instance;
         controls?.ShowButtonJump(false);
@@ -346,6 +407,8 @@ public sealed class PogoControl : Component
             yield return null;
         }
 
+        // Only here, back down after a launch: the side push's small hops and the rider's knocks stay quiet.
+        AudioManager.Instance.Play("Land");
         CameraControl.Instance?.EndJump();
         var controls = JumpControl.Instance;
         controls?.ToIdle();

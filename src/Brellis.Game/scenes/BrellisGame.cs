@@ -15,7 +15,7 @@ public static class BrellisGame
         runtime.Clock.FixedStepSeconds = PhysicsStepSeconds;
         runtime.Scenes.Register(new SceneDefinition(GameScenes.Boot, "Boot", BootScene.Build));
         runtime.Scenes.Register(new SceneDefinition(GameScenes.Game, "Game", () => GameScene.Build(options)));
-        ResourceTable.Register(runtime.Resources, options.ContentDirectory);
+        ResourceTable.Register(runtime.Resources, options.ContentDirectory, options.MapFile);
     }
 
     /// <summary>Installs the game and loads the boot scene, as a fresh process does.</summary>

@@ -2,6 +2,7 @@ using Brellis.Engine.Rendering;
 using Brellis.Game.Flow;
 using Brellis.Game.Fx;
 using Brellis.Game.Player;
+using Brellis.Game.Scenes.Templates;
 using Brellis.Game.Ui;
 using Brellis.Game.Visuals;
 
@@ -29,8 +30,11 @@ public static class GameScene
         follow.originalSize = CameraSize;
         follow.smoothness = RiderTuning.CameraSmoothness;
 
+        // The first load's player stays for the run; every later load's copy gives way to it.
+        new GameObject("AudioManager").AddComponent<AudioManager>();
+
         var maps = new GameObject("MapManager").AddComponent<MapManager>();
-        maps.bTest = options.TestLevel.HasValue;
+        maps.bTest = options.TestLevel.HasValue || options.MapFile is not null;
         maps.idLevelTest = options.TestLevel ?? 1;
 
         // Before the HUD, so the controller hides it before the HUD's controls are created.
@@ -46,6 +50,8 @@ public static class GameScene
         spawner.cameraControl = follow;
 
         controller.uiComingSoon = ScreenBuilder.Build().ComingSoon;
+        EffectManagerTemplate.Build();
+        ServicesBuilder.Build();
     }
 
     private static JumpControl BuildAiming(HudBuilder.Hud hud)

@@ -171,6 +171,9 @@ public sealed class RiderRig
         pogo.wallReach = RiderTuning.WallReach;
         pogo.groundGrace = RiderTuning.GroundGraceSeconds;
         pogo.hopGrace = RiderTuning.HopGraceSeconds;
+        pogo.propSpeed = RiderTuning.PropSpeed;
+        pogo.propSeconds = RiderTuning.PropSeconds;
+        pogo.propReach = RiderTuning.PropReach;
         pogo.hopDrop = RiderTuning.HopDrop;
 
         var ragdoll = rig.Root.AddComponent<RagdollManager>();

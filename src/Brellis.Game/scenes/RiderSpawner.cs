@@ -24,6 +24,7 @@ public sealed class RiderSpawner : Component
     {
         var start = MapManager.Instance?.curMap?.GetComponentInChildren<LevelStart>()?.Transform.Position2D ?? FallbackStart;
         Rig = RiderRig.Build(start);
+        RiderTrail.Attach(Rig);
         if (controls is not null)
         {
             controls.jointConnect = Rig.Pose;

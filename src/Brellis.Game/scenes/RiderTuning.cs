@@ -56,6 +56,18 @@ public static class RiderTuning
 
     public const float HopDrop = 0.5f;
 
+    /// <summary>
+    /// Slower than this (units per second) for <see cref="PropSeconds"/>, the pogo stands even with no
+    /// floor under the foot (the body caught on a ledge's tip). At a hop's top it is this slow for
+    /// about 0.03 s, far shorter.
+    /// </summary>
+    public const float PropSpeed = 0.3f;
+
+    public const float PropSeconds = 0.3f;
+
+    /// <summary>How far the pogo may sway from where it came to rest so and still stand: aiming leans him about this much.</summary>
+    public const float PropReach = 0.3f;
+
     /// <summary>Seconds of holding for a full charge: long enough to choose, short enough to keep the rhythm.</summary>
     public const float ChargeSeconds = 0.9f;
 

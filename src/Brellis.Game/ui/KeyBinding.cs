@@ -1,12 +1,13 @@
 using Brellis.Engine.Input;
 using Brellis.Engine.UI;
+using Brellis.Services.Overlays;
 
 namespace Brellis.Game.Ui;
 
 /// <summary>
 /// Keys that press the button on this object, for players at a keyboard: a key counts when it is
 /// released, and only while the button can be clicked and belongs to the screen on top (no screen
-/// of the stack draws over it). It can also press the button when the window loses the focus.
+/// of the stack, and no ad or other services screen, draws over it). It can also press the button when the window loses the focus.
 /// </summary>
 public sealed class KeyBinding : Component
 {
@@ -55,6 +56,11 @@ public sealed class KeyBinding : Component
     /// <summary>No open screen of the stack is drawn above this button's canvas.</summary>
     private bool IsOnTop()
     {
+        if (CoveringOverlay.IsUp(Runtime))
+        {
+            return false;
+        }
+
         var manager = MenuManager.Instance.OrNone();
         if (manager is null)
         {

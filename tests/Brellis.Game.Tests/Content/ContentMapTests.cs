@@ -105,6 +105,7 @@ public class ContentMapTests
             o.Shape.Bounds.Max.Y < 0 && o.Shape.Bounds.Min.X <= -11 && o.Shape.Bounds.Max.X >= 11);
     }
 
+    /// <summary>Shelves from the side walls, each 8.5 above the last on the other side, with a shaft between.</summary>
     [Fact]
     public void First_steps_is_a_staircase_of_platforms_alternating_sides()
     {
@@ -120,9 +121,11 @@ public class ContentMapTests
         for (int i = 0; i < steps.Count; i++)
         {
             var box = steps[i].Shape.Bounds;
-            Assert.InRange(box.Width, 5, 8);
+            Assert.InRange(box.Width, 8, 10);
             Assert.InRange(box.Height, 1, 1.5f);
-            Assert.InRange(box.Max.Y - previousTop, 6, 10);
+            Assert.InRange(box.Max.Y - previousTop, 7.5f, 9);
+            Assert.True(box.Min.X <= -11 || box.Max.X >= 11, $"{steps[i]} does not reach a side wall");
+            Assert.InRange(MathF.Min(MathF.Abs(box.Min.X), MathF.Abs(box.Max.X)), 1f, 2f);
             if (i > 0)
             {
                 Assert.True(

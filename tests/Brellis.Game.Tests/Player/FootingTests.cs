@@ -94,6 +94,51 @@ public class FootingTests
         Assert.InRange(grounded, 1, 40);
     }
 
+    /// <summary>24 x 40 tiles of open sky over one floor; the rider starts in the middle.</summary>
+    private static string OpenFloor() => MapJson.Map(
+        [
+            MapJson.Layer("triggers", MapJson.Rect(1, "crown", 64, 64, 48, 48), MapJson.Point(2, "start", 384, 1200)),
+            MapJson.Layer("ground", MapJson.Rect(3, "floor", 0, 1248, 768, 32)),
+        ],
+        ("height", "40"));
+
+    [Theory]
+    [InlineData(Key.D, 1)]
+    [InlineData(Key.A, -1)]
+    public void A_side_push_held_through_the_release_steers_the_hop_instead_of_flattening_it(Key key, int side)
+    {
+        var (straightPeak, _) = StrongHop(null);
+        var (pushedPeak, drift) = StrongHop(key);
+
+        Assert.InRange(pushedPeak, straightPeak - 1f, straightPeak + 1f);
+        Assert.True(drift * side > 2f, $"drifted {drift:F2}");
+    }
+
+    // A strong straight charge, the key (if any) pressed in the frame of the release, as a player
+    // steering the hop at once does, and held on.
+    private static (float Peak, float Drift) StrongHop(Key? key)
+    {
+        using var play = new PlayWorld(level: 1, fixtureMap: OpenFloor());
+        play.Frame(60);
+        var start = play.Pogo.Transform.Position2D;
+        play.Down(play.JumpButtonCenter);
+        play.Frame(42);
+        play.Up(play.JumpButtonCenter);
+        if (key is { } held)
+        {
+            play.Driver.KeyDown(held);
+        }
+
+        var peak = start.Y;
+        for (var frame = 0; frame < 50; frame++)
+        {
+            play.Frame();
+            peak = MathF.Max(peak, play.Pogo.Transform.Position2D.Y);
+        }
+
+        return (peak - start.Y, play.Pogo.Transform.Position2D.X - start.X);
+    }
+
     [Theory]
     // Pushed off the ledge: once he has dropped below it, he is falling, however soon after the hop.
     [InlineData(true, 0.6f)]

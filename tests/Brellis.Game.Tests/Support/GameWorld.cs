@@ -1,4 +1,5 @@
 using Brellis.Engine;
+using Brellis.Engine.Audio;
 using Brellis.Engine.Hosting;
 using Brellis.Engine.Logging;
 using Brellis.Engine.Storage;
@@ -35,6 +36,12 @@ public sealed class GameWorld : IDisposable
     public MemoryLogSink LogSink { get; } = new();
 
     public int SceneIndex => Runtime.Scenes.Active.BuildIndex;
+
+    /// <summary>The headless runtime's sound backend: silent, it keeps what was played.</summary>
+    public SilentAudioBackend Audio => (SilentAudioBackend)Runtime.Audio;
+
+    /// <summary>The names of the sounds played so far, oldest first.</summary>
+    public string[] Sounds => [.. Audio.PlayedNames];
 
     /// <summary>Loads the game scene directly, skipping the boot second.</summary>
     public void LoadGameScene() => Driver.LoadGameScene();

@@ -94,10 +94,10 @@ public class GameScreenTests
         using var w = new LoopWorld();
 
         w.Tap("BtnMusic");
-        Assert.True(Fx.AudioManager.Instance.bOn);
+        Assert.True(Game.Fx.AudioManager.Instance.bOn);
 
         w.Tap("BtnSound");
-        Assert.False(Fx.AudioManager.Instance.bOn);
+        Assert.False(Game.Fx.AudioManager.Instance.bOn);
     }
 
     /// <summary>(button, link opened, log line, code).</summary>

@@ -108,10 +108,15 @@ public sealed class LevelDrawingTests
         play.Launch(new Vector2(380, 700), holdFrames: 70);
         play.FlyUntilLanded();
         play.Settle();
+        var straightUp = play.JumpButtonCenter + new Vector2(0, -160);
+        play.Launch(straightUp, holdFrames: 40);
+        play.FlyUntilLanded();
+        play.Settle();
 
+        // Then the same: the level has been seen where the view goes, so what a frame allocates is its own.
         measuring = true;
         play.Frame(120);
-        play.Launch(new Vector2(500, 700), holdFrames: 40);
+        play.Launch(straightUp, holdFrames: 40);
         play.FlyUntilLanded();
         play.Frame(60);
 

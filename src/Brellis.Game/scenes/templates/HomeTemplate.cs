@@ -1,6 +1,7 @@
 using Brellis.Engine.Input;
 using Brellis.Engine.Platform;
 using Brellis.Engine.UI;
+using Brellis.Game.Services;
 using Brellis.Game.Ui;
 using Brellis.Game.Visuals;
 
@@ -8,7 +9,7 @@ namespace Brellis.Game.Scenes.Templates;
 
 /// <summary>
 /// The home screen over the paused level: the crown badge (it changes colour when tapped), the
-/// title, play, rate, more games, and the music and sound switches.
+/// title, play, rate, more games, the leaderboard, and the music and sound switches.
 /// </summary>
 public static class HomeTemplate
 {
@@ -41,9 +42,11 @@ public static class HomeTemplate
         home.BtnRate = ScreenKit.LabelledButton(content, "BtnRate", "Rate", new Vector2(270f, 545f), null, ScreenPalette.ButtonQuiet);
         home.BtnMore = ScreenKit.LabelledButton(content, "BtnMore", "More games", new Vector2(270f, 640f), null, ScreenPalette.ButtonQuiet);
 
-        home.BtnMusic = ScreenKit.IconButton(content, "BtnMusic", new Vector2(195f, 770f), 96f, new GlyphSprite(Glyph.MusicOn), "Music");
+        ScreenKit.LabelledButton(content, "BtnLeaderboard", "Leaderboard", new Vector2(270f, 735f), LeaderboardButton.Click, ScreenPalette.ButtonQuiet);
+
+        home.BtnMusic = ScreenKit.IconButton(content, "BtnMusic", new Vector2(195f, 850f), 96f, new GlyphSprite(Glyph.MusicOn), "Music");
         home.IconMusic = SwitchIcons.Music();
-        home.BtnSound = ScreenKit.IconButton(content, "BtnSound", new Vector2(345f, 770f), 96f, new GlyphSprite(Glyph.SoundOn), "Sound");
+        home.BtnSound = ScreenKit.IconButton(content, "BtnSound", new Vector2(345f, 850f), 96f, new GlyphSprite(Glyph.SoundOn), "Sound");
         home.IconSound = SwitchIcons.Sound();
         return root;
     }

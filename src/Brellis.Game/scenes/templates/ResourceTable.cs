@@ -1,6 +1,7 @@
 using Brellis.Game.Content;
 using Brellis.Game.Fx;
 using Brellis.Game.Player;
+using Brellis.Game.Services;
 using Brellis.Game.Ui;
 
 namespace Brellis.Game.Scenes.Templates;
@@ -8,8 +9,13 @@ namespace Brellis.Game.Scenes.Templates;
 /// <summary>Every resource path the game loads, and what builds it.</summary>
 public static class ResourceTable
 {
-    public static void Register(ResourceLibrary resources, string contentDirectory)
+    public static void Register(ResourceLibrary resources, string contentDirectory, string? mapFile = null)
     {
+        if (mapFile is not null)
+        {
+            resources.AddProvider(new MapFileResource(mapFile, LevelTemplate.For).Provide);
+        }
+
         resources.AddProvider(new MapResources(contentDirectory, LevelTemplate.For).Provide);
         resources.RegisterTemplate<StainPainter>(JumpControl.StainPainterPath, StainPainterTemplate.Build);
         resources.RegisterTemplate<MainMenu>(MainMenuTemplate.Path, MainMenuTemplate.Build);
@@ -23,5 +29,7 @@ public static class ResourceTable
         resources.RegisterTemplate<UIHome>(HomeTemplate.Path, HomeTemplate.Build);
         resources.RegisterTemplate<UIPause>(PauseTemplate.Path, PauseTemplate.Build);
         resources.RegisterTemplate<UINext>(NextTemplate.Path, NextTemplate.Build);
+        resources.RegisterTemplate<AllInOne>(AllInOne.TemplatePath, AllInOneTemplate.Build);
+        resources.Register(AudioData.Path, AudioDataTemplate.Build());
     }
 }

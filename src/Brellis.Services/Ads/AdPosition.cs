@@ -1,0 +1,7 @@
+namespace Brellis.Services.Ads;
+
+public enum AdPosition
+{
+    Bottom,
+    Top,
+}

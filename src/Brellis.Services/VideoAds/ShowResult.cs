@@ -1,0 +1,8 @@
+namespace Brellis.Services.VideoAds;
+
+public enum ShowResult
+{
+    Failed,
+    Skipped,
+    Finished,
+}
