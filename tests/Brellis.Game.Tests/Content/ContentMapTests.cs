@@ -32,13 +32,13 @@ public class ContentMapTests
     [Theory]
     [InlineData("Map1.tmj", "First Steps")]
     [InlineData("Map2.tmj", "Half Measures")]
-    [InlineData("Map3.tmj", "Mind Your Head")]
+    [InlineData("Map3.tmj", "Gentle Slopes")]
     [InlineData("Map4.tmj", "Side Steps")]
     [InlineData("Map5.tmj", "Drift")]
     [InlineData("Map6.tmj", "Wall Bounce")]
     [InlineData("Map7.tmj", "The Chimney")]
     [InlineData("Map8.tmj", "Tightrope")]
-    [InlineData("Map9.tmj", "Overhangs")]
+    [InlineData("Map9.tmj", "Tilted Ledges")]
     [InlineData("Map10.tmj", "Long Jumps")]
     [InlineData("Map11.tmj", "The Long Way Up")]
     public void The_level_loads_with_its_title_and_width(string file, string title)
@@ -137,16 +137,36 @@ public class ContentMapTests
         }
     }
 
-    [Fact]
-    public void Wall_bounce_has_a_tall_inner_wall_and_a_pit()
+    /// <summary>
+    /// Levels 2 to 11 (but the chimney) climb shelves from alternate side walls, each a charge or more
+    /// above the last: the shelf two up hangs over the same wall, so no hop skips one. Early shelves
+    /// cross the middle (a negative shaft), so a missed hop falls back onto the shelf below; later ones
+    /// leave an ever wider shaft to cross and fall down.
+    /// </summary>
+    [Theory]
+    [InlineData("Map2.tmj", 7.25f, 7.75f, -4.2f, -1.8f)]
+    [InlineData("Map4.tmj", 8.15f, 8.65f, -1f, 3f)]
+    [InlineData("Map5.tmj", 8.55f, 9.05f, 3f, 7f)]
+    [InlineData("Map6.tmj", 12.35f, 12.85f, 8f, 10f)]
+    [InlineData("Map8.tmj", 9.15f, 9.65f, 13f, 15f)]
+    [InlineData("Map11.tmj", 9.95f, 10.45f, 12f, 16f)]
+    public void Shelves_alternate_sides_each_one_a_charge_above_the_last(string file, float minRise, float maxRise, float minShaft, float maxShaft)
     {
-        var map = Load("Map6.tmj");
-        var inner = map.Ground.Where(o => o.Type == LevelObjectType.Wall && o.Shape.Bounds.Min.X > -11 && o.Shape.Bounds.Max.X < 11);
-        var bottom = map.Ground.Where(o => o.Type == LevelObjectType.Floor).MinBy(o => o.Shape.Bounds.Min.Y)!;
+        var map = Load(file);
+        var shelves = map.Ground
+            .Where(o => o.Type == LevelObjectType.Floor && o.Shape.Bounds.Min.Y > 5)
+            .OrderBy(o => o.Shape.Origin.Y)
+            .ToList();
 
-        Assert.InRange(map.Height, 60, 80);
-        Assert.Contains(inner, o => o.Shape.Bounds.Height >= 30);
-        Assert.True(bottom.Shape.Bounds.Width < 20, "the bottom floor leaves a gap to fall through");
+        Assert.True(shelves.Count >= 6, $"{file} has {shelves.Count} shelves");
+        for (int i = 1; i < shelves.Count; i++)
+        {
+            var (low, high) = (shelves[i - 1].Shape.Bounds, shelves[i].Shape.Bounds);
+            Assert.True(low.Min.X <= -11 ^ high.Min.X <= -11, $"{shelves[i]} is on the other side from {shelves[i - 1]}");
+            Assert.True(high.Min.X <= -11 || high.Max.X >= 11, $"{shelves[i]} reaches a side wall");
+            Assert.InRange(shelves[i].Shape.Origin.Y - shelves[i - 1].Shape.Origin.Y, minRise, maxRise);
+            Assert.InRange(22 - low.Width - high.Width, minShaft, maxShaft);
+        }
     }
 
     /// <summary>Tiled refuses or silently renumbers maps whose bookkeeping is off.</summary>
