@@ -139,34 +139,40 @@ public class ContentMapTests
 
     /// <summary>
     /// Levels 2 to 11 (but the chimney) climb shelves from alternate side walls, each a charge or more
-    /// above the last: the shelf two up hangs over the same wall, so no hop skips one. Early shelves
-    /// cross the middle (a negative shaft), so a missed hop falls back onto the shelf below; later ones
-    /// leave an ever wider shaft to cross and fall down.
+    /// above the last: the shelf two up hangs over the same wall, so no hop skips one. Where two
+    /// shelves' tips meet (a shaft of 0 or less) a missed hop falls back onto the shelf below; early
+    /// levels close the shaft often, later ones leave an ever wider shaft to cross and fall down.
     /// </summary>
     [Theory]
-    [InlineData("Map2.tmj", 7.25f, 7.75f, -4.2f, -1.8f)]
-    [InlineData("Map4.tmj", 8.15f, 8.65f, -1f, 3f)]
-    [InlineData("Map5.tmj", 8.55f, 9.05f, 3f, 7f)]
-    [InlineData("Map6.tmj", 12.35f, 12.85f, 8f, 10f)]
-    [InlineData("Map8.tmj", 9.15f, 9.65f, 13f, 15f)]
-    [InlineData("Map11.tmj", 9.95f, 10.45f, 12f, 16f)]
-    public void Shelves_alternate_sides_each_one_a_charge_above_the_last(string file, float minRise, float maxRise, float minShaft, float maxShaft)
+    [InlineData("Map2.tmj", 8.7f, 9.05f, 0.3f, 3)]
+    [InlineData("Map3.tmj", 9.2f, 9.55f, 0.05f, 7)]
+    [InlineData("Map4.tmj", 9.25f, 9.65f, 6.5f, 4)]
+    [InlineData("Map5.tmj", 9.4f, 9.7f, 8.5f, 3)]
+    [InlineData("Map6.tmj", 12.45f, 12.85f, 9.5f, 0)]
+    [InlineData("Map8.tmj", 9.2f, 9.65f, 15f, 0)]
+    [InlineData("Map11.tmj", 10f, 10.4f, 14.6f, 0)]
+    public void Shelves_alternate_sides_each_one_a_charge_above_the_last(string file, float minRise, float maxRise, float widestShaft, int closedShafts)
     {
         var map = Load(file);
         var shelves = map.Ground
             .Where(o => o.Type == LevelObjectType.Floor && o.Shape.Bounds.Min.Y > 5)
             .OrderBy(o => o.Shape.Origin.Y)
             .ToList();
+        var closed = 0;
 
-        Assert.True(shelves.Count >= 6, $"{file} has {shelves.Count} shelves");
+        Assert.True(shelves.Count >= 7, $"{file} has {shelves.Count} shelves");
         for (int i = 1; i < shelves.Count; i++)
         {
             var (low, high) = (shelves[i - 1].Shape.Bounds, shelves[i].Shape.Bounds);
             Assert.True(low.Min.X <= -11 ^ high.Min.X <= -11, $"{shelves[i]} is on the other side from {shelves[i - 1]}");
             Assert.True(high.Min.X <= -11 || high.Max.X >= 11, $"{shelves[i]} reaches a side wall");
             Assert.InRange(shelves[i].Shape.Origin.Y - shelves[i - 1].Shape.Origin.Y, minRise, maxRise);
-            Assert.InRange(22 - low.Width - high.Width, minShaft, maxShaft);
+            var shaft = 22 - low.Width - high.Width;
+            Assert.True(shaft <= widestShaft, $"the shaft beside {shelves[i]} is {shaft} wide");
+            closed += shaft <= 0.05f ? 1 : 0;
         }
+
+        Assert.True(closed >= closedShafts, $"{file} closes the shaft {closed} times");
     }
 
     /// <summary>Tiled refuses or silently renumbers maps whose bookkeeping is off.</summary>
