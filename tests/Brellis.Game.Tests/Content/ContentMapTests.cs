@@ -35,10 +35,10 @@ public class ContentMapTests
     [InlineData("Map3.tmj", "Gentle Slopes")]
     [InlineData("Map4.tmj", "Side Steps")]
     [InlineData("Map5.tmj", "Drift")]
-    [InlineData("Map6.tmj", "Wall Bounce")]
-    [InlineData("Map7.tmj", "The Chimney")]
-    [InlineData("Map8.tmj", "Tightrope")]
-    [InlineData("Map9.tmj", "Tilted Ledges")]
+    [InlineData("Map6.tmj", "The Chimney")]
+    [InlineData("Map7.tmj", "Wall Bounce")]
+    [InlineData("Map8.tmj", "Uneven Steps")]
+    [InlineData("Map9.tmj", "Tightrope")]
     [InlineData("Map10.tmj", "Long Jumps")]
     [InlineData("Map11.tmj", "The Long Way Up")]
     public void The_level_loads_with_its_title_and_width(string file, string title)
@@ -144,12 +144,12 @@ public class ContentMapTests
     /// levels close the shaft often, later ones leave an ever wider shaft to cross and fall down.
     /// </summary>
     [Theory]
-    [InlineData("Map2.tmj", 8.7f, 9.05f, 0.3f, 3)]
+    [InlineData("Map2.tmj", 8.6f, 8.95f, 1.5f, 4)]
     [InlineData("Map3.tmj", 9.2f, 9.55f, 0.05f, 7)]
-    [InlineData("Map4.tmj", 9.25f, 9.65f, 6.5f, 4)]
-    [InlineData("Map5.tmj", 9.4f, 9.7f, 8.5f, 3)]
-    [InlineData("Map6.tmj", 12.45f, 12.85f, 9.5f, 0)]
-    [InlineData("Map8.tmj", 9.2f, 9.65f, 15f, 0)]
+    [InlineData("Map4.tmj", 9.25f, 9.65f, 6.5f, 2)]
+    [InlineData("Map5.tmj", 9.4f, 9.7f, 9.6f, 2)]
+    [InlineData("Map7.tmj", 12.45f, 12.85f, 9.5f, 0)]
+    [InlineData("Map9.tmj", 9.2f, 9.65f, 15f, 0)]
     [InlineData("Map11.tmj", 10f, 10.4f, 14.6f, 0)]
     public void Shelves_alternate_sides_each_one_a_charge_above_the_last(string file, float minRise, float maxRise, float widestShaft, int closedShafts)
     {
