@@ -31,7 +31,7 @@ public class ContentMapTests
 
     [Theory]
     [InlineData("Map1.tmj", "First Steps")]
-    [InlineData("Map2.tmj", "Half Measures")]
+    [InlineData("Map2.tmj", "Up and Over")]
     [InlineData("Map3.tmj", "Gentle Slopes")]
     [InlineData("Map4.tmj", "Side Steps")]
     [InlineData("Map5.tmj", "Drift")]
@@ -145,10 +145,10 @@ public class ContentMapTests
     /// </summary>
     [Theory]
     [InlineData("Map2.tmj", 8.6f, 8.95f, 1.5f, 4)]
-    [InlineData("Map3.tmj", 9.2f, 9.55f, 0.05f, 7)]
+    [InlineData("Map3.tmj", 9.2f, 9.55f, 2.8f, 4)]
     [InlineData("Map4.tmj", 9.25f, 9.65f, 6.5f, 2)]
-    [InlineData("Map5.tmj", 9.4f, 9.7f, 9.6f, 2)]
-    [InlineData("Map7.tmj", 12.45f, 12.85f, 9.5f, 0)]
+    [InlineData("Map5.tmj", 9.7f, 10.05f, 9.6f, 2)]
+    [InlineData("Map7.tmj", 12.4f, 12.85f, 9.9f, 0)]
     [InlineData("Map9.tmj", 9.2f, 9.65f, 15f, 0)]
     [InlineData("Map11.tmj", 10f, 10.4f, 14.6f, 0)]
     public void Shelves_alternate_sides_each_one_a_charge_above_the_last(string file, float minRise, float maxRise, float widestShaft, int closedShafts)
