@@ -7,7 +7,8 @@ namespace Brellis.Game.Visuals;
 /// Draws a level's decorations and ground as flat shapes with an outline; floors get a lighter top.
 /// None of it moves, so it is painted once, on the first draw after the level is built, into a
 /// <see cref="LevelPicture"/>, and each frame only lays down the tiles the camera sees. Ground on the
-/// map's bottom edge goes on below it, to the bottom of the view.
+/// map's bottom edge goes on below it, to the bottom of the view, and beyond the side walls lies rock
+/// (<see cref="SideRock"/>) as high as the level.
 /// </summary>
 public sealed class LevelRenderer : Renderer
 {
@@ -19,6 +20,7 @@ public sealed class LevelRenderer : Renderer
     private LevelPiece[] pieces = [];
     private LevelBounds[] bedrock = [];
     private LevelPicture? picture;
+    private SideRock? rock;
 
     public LevelMap? Map { get; set; }
 
@@ -39,6 +41,12 @@ public sealed class LevelRenderer : Renderer
             picture = LevelPicture.Paint(painter, pieces, PixelsPerUnit);
         }
 
+        if (rock is null || rock.Painter != painter)
+        {
+            rock?.Release();
+            rock = SideRock.Paint(painter, PixelsPerUnit);
+        }
+
         var eye = camera.Transform.Position2D;
         var half = camera.HalfExtents + new Vector2(1f, 1f);
         var view = new LevelBounds(eye - half, eye + half);
@@ -49,6 +57,11 @@ public sealed class LevelRenderer : Renderer
             {
                 painter.FillRectangle(new Vector2(ground.Min.X, view.Min.Y), new Vector2(ground.Max.X, ground.Min.Y), 0f, Palette.Bedrock);
             }
+        }
+
+        if (Map is not null)
+        {
+            rock.Draw(view, Map.Bounds);
         }
 
         picture.Draw(view);
@@ -71,5 +84,7 @@ public sealed class LevelRenderer : Renderer
     {
         picture?.Release();
         picture = null;
+        rock?.Release();
+        rock = null;
     }
 }

@@ -10,9 +10,9 @@ public class ContentMapTests
 
     public static TheoryData<string> Files => new()
     {
-        "Map1.tmj", "Map2.tmj",
-        "Map12.tmj", "Map13.tmj", "Map14.tmj", "Map15.tmj", "Map16.tmj",
-        "Map17.tmj", "Map18.tmj", "Map19.tmj", "Map20.tmj", "Map21.tmj",
+        "Map1.tmj", "Map2.tmj", "Map3.tmj", "Map4.tmj", "Map5.tmj", "Map6.tmj", "Map7.tmj",
+        "Map8.tmj", "Map9.tmj", "Map10.tmj", "Map11.tmj", "Map12.tmj", "Map13.tmj", "Map14.tmj",
+        "Map15.tmj", "Map16.tmj", "Map17.tmj", "Map18.tmj", "Map19.tmj", "Map20.tmj", "Map21.tmj",
     };
 
     private static LevelMap Load(string file) => TiledMapReader.ReadFile(Path.Combine(Maps, file));
@@ -33,7 +33,26 @@ public class ContentMapTests
 
     [Theory]
     [InlineData("Map1.tmj", "First Steps")]
-    [InlineData("Map2.tmj", "Wall Bounce")]
+    [InlineData("Map2.tmj", "Up and Over")]
+    [InlineData("Map3.tmj", "Gentle Slopes")]
+    [InlineData("Map4.tmj", "Side Steps")]
+    [InlineData("Map5.tmj", "Drift")]
+    [InlineData("Map6.tmj", "The Chimney")]
+    [InlineData("Map7.tmj", "Wall Bounce")]
+    [InlineData("Map8.tmj", "Uneven Steps")]
+    [InlineData("Map9.tmj", "Tightrope")]
+    [InlineData("Map10.tmj", "Long Jumps")]
+    [InlineData("Map11.tmj", "The Long Way Up")]
+    [InlineData("Map12.tmj", "Pillar Field")]
+    [InlineData("Map13.tmj", "Short and Long")]
+    [InlineData("Map14.tmj", "The Wide Gap")]
+    [InlineData("Map15.tmj", "Bounce Shaft")]
+    [InlineData("Map16.tmj", "Zig-Zag Chimney")]
+    [InlineData("Map17.tmj", "Under the Eaves")]
+    [InlineData("Map18.tmj", "The Long Climb")]
+    [InlineData("Map19.tmj", "Gauntlet")]
+    [InlineData("Map20.tmj", "Eaves and Spires")]
+    [InlineData("Map21.tmj", "The Last Tower")]
     public void The_level_loads_with_its_title_and_width(string file, string title)
     {
         var map = Load(file);
@@ -130,16 +149,42 @@ public class ContentMapTests
         }
     }
 
-    [Fact]
-    public void Wall_bounce_has_a_tall_inner_wall_and_a_pit()
+    /// <summary>
+    /// Levels 2 to 11 (but the chimney) climb shelves from alternate side walls, each a charge or more
+    /// above the last: the shelf two up hangs over the same wall, so no hop skips one. Where two
+    /// shelves' tips meet (a shaft of 0 or less) a missed hop falls back onto the shelf below; early
+    /// levels close the shaft often, later ones leave an ever wider shaft to cross and fall down.
+    /// </summary>
+    [Theory]
+    [InlineData("Map2.tmj", 8.6f, 8.95f, 1.5f, 4)]
+    [InlineData("Map3.tmj", 9.2f, 9.55f, 2.8f, 4)]
+    [InlineData("Map4.tmj", 9.25f, 9.65f, 6.5f, 2)]
+    [InlineData("Map5.tmj", 9.7f, 10.05f, 9.6f, 2)]
+    [InlineData("Map7.tmj", 12.4f, 12.85f, 9.9f, 0)]
+    [InlineData("Map9.tmj", 9.2f, 9.65f, 15f, 0)]
+    [InlineData("Map11.tmj", 10f, 10.4f, 14.6f, 0)]
+    public void Shelves_alternate_sides_each_one_a_charge_above_the_last(string file, float minRise, float maxRise, float widestShaft, int closedShafts)
     {
-        var map = Load("Map2.tmj");
-        var inner = map.Ground.Where(o => o.Type == LevelObjectType.Wall && o.Shape.Bounds.Min.X > -11 && o.Shape.Bounds.Max.X < 11);
-        var bottom = map.Ground.Where(o => o.Type == LevelObjectType.Floor).MinBy(o => o.Shape.Bounds.Min.Y)!;
+        var map = Load(file);
+        var shelves = map.Ground
+            .Where(o => o.Type == LevelObjectType.Floor && o.Shape.Bounds.Min.Y > 5)
+            .OrderBy(o => o.Shape.Origin.Y)
+            .ToList();
+        var closed = 0;
 
-        Assert.InRange(map.Height, 110, 130);
-        Assert.Contains(inner, o => o.Shape.Bounds.Height >= 30);
-        Assert.True(bottom.Shape.Bounds.Width < 20, "the bottom floor leaves a gap to fall through");
+        Assert.True(shelves.Count >= 7, $"{file} has {shelves.Count} shelves");
+        for (int i = 1; i < shelves.Count; i++)
+        {
+            var (low, high) = (shelves[i - 1].Shape.Bounds, shelves[i].Shape.Bounds);
+            Assert.True(low.Min.X <= -11 ^ high.Min.X <= -11, $"{shelves[i]} is on the other side from {shelves[i - 1]}");
+            Assert.True(high.Min.X <= -11 || high.Max.X >= 11, $"{shelves[i]} reaches a side wall");
+            Assert.InRange(shelves[i].Shape.Origin.Y - shelves[i - 1].Shape.Origin.Y, minRise, maxRise);
+            var shaft = 22 - low.Width - high.Width;
+            Assert.True(shaft <= widestShaft, $"the shaft beside {shelves[i]} is {shaft} wide");
+            closed += shaft <= 0.05f ? 1 : 0;
+        }
+
+        Assert.True(closed >= closedShafts, $"{file} closes the shaft {closed} times");
     }
 
     /// <summary>Tiled refuses or silently renumbers maps whose bookkeeping is off.</summary>

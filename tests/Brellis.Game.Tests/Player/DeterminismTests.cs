@@ -5,7 +5,7 @@ namespace Brellis.Game.Tests.Player;
 
 public class DeterminismTests
 {
-    // Two hops on Map2 (one aimed left, one right into the shaft), with a side push between them.
+    // Two aimed hops on Map2 (one aimed left, one aimed right), with a side push between them.
     private const string Recording = """
         brellis-input 1
         # settle, then a left hop

@@ -133,6 +133,43 @@ public sealed class LevelDrawingTests
         Assert.NotEmpty(world.Lines);
     }
 
+    /// <summary>The camera follows the rider to a wall and zooms out in flight: what it sees past the wall is rock, down to below the map.</summary>
+    [Theory]
+    [InlineData(-11f, 30f)]
+    [InlineData(11f, 30f)]
+    [InlineData(-11f, 8f)]
+    [InlineData(10f, 90f)]
+    public void Beyond_the_side_walls_the_level_is_drawn_solid_to_the_edge_of_the_view(float x, float y)
+    {
+        using var play = new PlayWorld(level: 1);
+        var map = play.Runtime.FindFirst<LevelRenderer>()!.Map!;
+        var camera = Engine.Rendering.Camera.Main!;
+        camera.OrthographicSize = 25f;
+        camera.Transform.Position = new Vector3(x, y, camera.Transform.Position.Z);
+        var world = new RecordingPainter();
+        play.Runtime.Draw(world, new RecordingPainter());
+
+        // The level's own pictures, not the background's layers behind it.
+        var layers = play.Runtime.FindAll<ParallaxLayer>().Select(l => l.Target).ToHashSet();
+        var laid = world.TargetDraws.Where(d => d.Into is null && !layers.Contains(d.Target)).Select(d => new LevelBounds(d.Min, d.Max)).ToArray();
+        var half = camera.HalfExtents;
+        var outside = new List<Vector2>();
+        for (var px = x - half.X; px <= x + half.X; px += 0.37f)
+        {
+            for (var py = y - half.Y; py <= MathF.Min(y + half.Y, map.Height - 0.01f); py += 0.41f)
+            {
+                if (MathF.Abs(px) > map.Width / 2f)
+                {
+                    outside.Add(new Vector2(px, py));
+                }
+            }
+        }
+
+        Assert.True(outside.Count > 100, $"{outside.Count} points of the view lie outside the walls");
+        Assert.All(outside, p => Assert.True(laid.Any(b => b.Contains(p)), $"{p} outside the wall is left open"));
+        Assert.DoesNotContain(laid, b => b.Max.Y > map.Height + 0.01f && MathF.Abs(b.Center.X) > map.Width / 2f);
+    }
+
     private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) <= tolerance;
