@@ -35,22 +35,22 @@ public class ContentMapTests
     [InlineData("Map1.tmj", "First Steps")]
     [InlineData("Map2.tmj", "Up and Over")]
     [InlineData("Map3.tmj", "Gentle Slopes")]
-    [InlineData("Map4.tmj", "Side Steps")]
-    [InlineData("Map5.tmj", "Drift")]
-    [InlineData("Map6.tmj", "The Chimney")]
-    [InlineData("Map7.tmj", "Wall Bounce")]
-    [InlineData("Map8.tmj", "Uneven Steps")]
-    [InlineData("Map9.tmj", "Tightrope")]
-    [InlineData("Map10.tmj", "Long Jumps")]
-    [InlineData("Map11.tmj", "The Long Way Up")]
-    [InlineData("Map12.tmj", "Pillar Field")]
-    [InlineData("Map13.tmj", "Short and Long")]
-    [InlineData("Map14.tmj", "The Wide Gap")]
-    [InlineData("Map15.tmj", "Bounce Shaft")]
-    [InlineData("Map16.tmj", "Zig-Zag Chimney")]
-    [InlineData("Map17.tmj", "Under the Eaves")]
-    [InlineData("Map18.tmj", "The Long Climb")]
-    [InlineData("Map19.tmj", "Gauntlet")]
+    [InlineData("Map4.tmj", "Short and Long")]
+    [InlineData("Map5.tmj", "Side Steps")]
+    [InlineData("Map6.tmj", "Drift")]
+    [InlineData("Map7.tmj", "The Chimney")]
+    [InlineData("Map8.tmj", "Under the Eaves")]
+    [InlineData("Map9.tmj", "Wall Bounce")]
+    [InlineData("Map10.tmj", "Bounce Shaft")]
+    [InlineData("Map11.tmj", "Uneven Steps")]
+    [InlineData("Map12.tmj", "Tightrope")]
+    [InlineData("Map13.tmj", "The Long Climb")]
+    [InlineData("Map14.tmj", "Zig-Zag Chimney")]
+    [InlineData("Map15.tmj", "Pillar Field")]
+    [InlineData("Map16.tmj", "Long Jumps")]
+    [InlineData("Map17.tmj", "Gauntlet")]
+    [InlineData("Map18.tmj", "The Wide Gap")]
+    [InlineData("Map19.tmj", "The Long Way Up")]
     [InlineData("Map20.tmj", "Eaves and Spires")]
     [InlineData("Map21.tmj", "The Last Tower")]
     public void The_level_loads_with_its_title_and_width(string file, string title)
@@ -150,7 +150,7 @@ public class ContentMapTests
     }
 
     /// <summary>
-    /// Levels 2 to 11 (but the chimney) climb shelves from alternate side walls, each a charge or more
+    /// The shelf levels climb shelves from alternate side walls, each a charge or more
     /// above the last: the shelf two up hangs over the same wall, so no hop skips one. Where two
     /// shelves' tips meet (a shaft of 0 or less) a missed hop falls back onto the shelf below; early
     /// levels close the shaft often, later ones leave an ever wider shaft to cross and fall down.
@@ -158,11 +158,11 @@ public class ContentMapTests
     [Theory]
     [InlineData("Map2.tmj", 8.6f, 8.95f, 1.5f, 4)]
     [InlineData("Map3.tmj", 9.2f, 9.55f, 2.8f, 4)]
-    [InlineData("Map4.tmj", 9.25f, 9.65f, 6.5f, 2)]
-    [InlineData("Map5.tmj", 9.7f, 10.05f, 9.6f, 2)]
-    [InlineData("Map7.tmj", 12.4f, 12.85f, 9.9f, 0)]
-    [InlineData("Map9.tmj", 9.2f, 9.65f, 15f, 0)]
-    [InlineData("Map11.tmj", 10f, 10.4f, 14.6f, 0)]
+    [InlineData("Map5.tmj", 9.25f, 9.65f, 6.5f, 2)]
+    [InlineData("Map6.tmj", 9.7f, 10.05f, 9.6f, 2)]
+    [InlineData("Map9.tmj", 12.4f, 12.85f, 9.9f, 0)]
+    [InlineData("Map12.tmj", 9.2f, 9.65f, 15f, 0)]
+    [InlineData("Map19.tmj", 10f, 10.4f, 14.6f, 0)]
     public void Shelves_alternate_sides_each_one_a_charge_above_the_last(string file, float minRise, float maxRise, float widestShaft, int closedShafts)
     {
         var map = Load(file);
