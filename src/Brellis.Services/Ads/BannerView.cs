@@ -59,18 +59,18 @@ public sealed class BannerView
     public void LoadAd(AdRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
-        services.After(ServiceDelays.AdLoadSeconds, () =>
-        {
-            if (services.Ads.LoadProblem(AdUnitId) is { } problem)
+        services.Ads.AnswerLoad(
+            AdUnitId,
+            () =>
+            {
+                IsLoaded = true;
+                Refresh();
+                OnAdLoaded?.Invoke(this, EventArgs.Empty);
+            },
+            problem =>
             {
                 OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(problem));
-                return;
-            }
-
-            IsLoaded = true;
-            Refresh();
-            OnAdLoaded?.Invoke(this, EventArgs.Empty);
-        });
+            });
     }
 
     public void Show()

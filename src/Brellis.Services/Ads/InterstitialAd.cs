@@ -40,17 +40,17 @@ public sealed class InterstitialAd
     public void LoadAd(AdRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
-        services.After(ServiceDelays.AdLoadSeconds, () =>
-        {
-            if (services.Ads.LoadProblem(AdUnitId) is { } problem)
+        services.Ads.AnswerLoad(
+            AdUnitId,
+            () =>
+            {
+                Loaded = true;
+                OnAdLoaded?.Invoke(this, EventArgs.Empty);
+            },
+            problem =>
             {
                 OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(problem));
-                return;
-            }
-
-            Loaded = true;
-            OnAdLoaded?.Invoke(this, EventArgs.Empty);
-        });
+            });
     }
 
     public void Show()

@@ -26,8 +26,22 @@ public sealed class MobileAds
 
     internal void Add(BannerView banner) => banners.Add(banner);
 
+    /// <summary>Answers a load after the network's delay: <paramref name="loaded"/>, or <paramref name="failed"/> with the failure message.</summary>
+    internal void AnswerLoad(string adUnitId, Action loaded, Action<string> failed) =>
+        Services.After(ServiceDelays.AdLoadSeconds, () =>
+        {
+            if (LoadProblem(adUnitId) is { } problem)
+            {
+                failed(problem);
+            }
+            else
+            {
+                loaded();
+            }
+        });
+
     /// <summary>The answer to a load: none when it can be served, else the failure message.</summary>
-    internal string? LoadProblem(string adUnitId) =>
+    private string? LoadProblem(string adUnitId) =>
         !Services.IsOnline ? AdFailures.Unreachable
         : string.IsNullOrWhiteSpace(adUnitId) ? AdFailures.NoUnitId
         : null;

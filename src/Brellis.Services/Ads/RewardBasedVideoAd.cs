@@ -50,18 +50,19 @@ public sealed class RewardBasedVideoAd
         }
 
         loading = true;
-        services.After(ServiceDelays.AdLoadSeconds, () =>
-        {
-            loading = false;
-            if (services.Ads.LoadProblem(adUnitId) is { } problem)
+        services.Ads.AnswerLoad(
+            adUnitId,
+            () =>
             {
+                loading = false;
+                Loaded = true;
+                OnAdLoaded?.Invoke(this, EventArgs.Empty);
+            },
+            problem =>
+            {
+                loading = false;
                 OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(problem));
-                return;
-            }
-
-            Loaded = true;
-            OnAdLoaded?.Invoke(this, EventArgs.Empty);
-        });
+            });
     }
 
     public void Show()
